@@ -1,0 +1,75 @@
+namespace Mewvale.Engine;
+
+/// <summary>
+/// Base of everything the engine owns and can destroy: game objects and their components.
+/// A destroyed object stays a valid C# reference but is gone for the game: check <see cref="IsAlive"/>.
+/// </summary>
+public abstract class EngineObject
+{
+    [NotCopied] private int _instanceId;
+    [NotCopied] internal bool destroyed;
+
+    protected EngineObject()
+    {
+        _instanceId = InstanceIds.Next();
+    }
+
+    /// <summary>Non-zero and never repeated, not even across runs.</summary>
+    public int GetInstanceID() => _instanceId;
+
+    public int InstanceId => _instanceId;
+
+    public abstract string Name { get; set; }
+
+    /// <summary>False from the moment Destroy is called on it (or on its object).</summary>
+    public bool Alive => !destroyed;
+
+    internal void AssignFreshId() => _instanceId = InstanceIds.Next();
+
+    public static void Destroy(EngineObject? obj, float delay = 0f) => Runtime.Require().Destroy(obj, delay);
+
+    public static void DestroyImmediate(EngineObject? obj) => Runtime.Require().Destroy(obj, 0f);
+
+    public static void DontDestroyOnLoad(EngineObject obj) => Runtime.Require().Scenes.KeepAcrossLoads(obj);
+
+    public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false) =>
+        Cloner.Instantiate(original, parent, worldPositionStays);
+
+    public static GameObject Instantiate(GameObject original, System.Numerics.Vector3 position, Transform? parent = null)
+    {
+        var copy = Cloner.Instantiate(original, parent, false, position);
+        return copy;
+    }
+
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
+    {
+        var copy = Cloner.Instantiate(original.GameObject, parent, false);
+        var index = original.GameObject.IndexOfComponent(original);
+        return (T)copy.ComponentAt(index);
+    }
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        Runtime.Require().FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        Runtime.Require().FindObjectsOfType<T>(includeInactive).ToList();
+
+    public override string ToString() => Name + (destroyed ? " (destroyed)" : "");
+}
+
+public static class EngineObjectExtensions
+{
+    /// <summary>True for a reference that is set and not destroyed.</summary>
+    public static bool IsAlive(this EngineObject? obj) => obj is not null && !obj.destroyed;
+}
+
+/// <summary>A field that a template copy does not take over; it keeps the type's default.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NotCopiedAttribute : Attribute { }
+
+/// <summary>Lower numbers run first for creation, start and frame hooks; the default is 0.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true)]
+public sealed class ExecutionOrderAttribute(int order) : Attribute
+{
+    public int Order { get; } = order;
+}

@@ -1,0 +1,25 @@
+namespace Mewvale.Engine;
+
+/// <summary>The game's random source; seedable so a run can be repeated.</summary>
+public static class GameRandom
+{
+    private static Random _random = new();
+
+    public static void Seed(int seed) => _random = new Random(seed);
+
+    internal static void Reset(int? seed) => _random = seed.HasValue ? new Random(seed.Value) : new Random();
+
+    /// <summary>An integer in [min, max); max itself never comes. Returns min when max &lt;= min.</summary>
+    public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public static float Range(float min, float max)
+    {
+        if (max <= min) return min;
+        var t = (float)(_random.Next(0, (1 << 24) + 1) / (double)(1 << 24));
+        return min + (max - min) * Math.Min(1f, t);
+    }
+
+    /// <summary>A float in [0, 1].</summary>
+    public static float Value => Range(0f, 1f);
+}
