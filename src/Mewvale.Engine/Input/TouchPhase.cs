@@ -1,0 +1,3 @@
+namespace Mewvale.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Mewvale.Engine;
+
+/// <summary>
+/// An orthographic camera: it sees OrthographicSize world units from its centre to the top edge of the
+/// screen, and the screen's aspect across. The main camera is the one named "Main Camera" or tagged "MainCamera".
+/// </summary>
+public sealed class Camera : Component
+{
+    public float OrthographicSize = 5f;
+    public Color BackgroundColor = new(0.53f, 0.81f, 0.92f);
+    /// <summary>Lower depth draws first when several cameras render.</summary>
+    public float Depth;
+
+    public static Camera? Main
+    {
+        get
+        {
+            var rt = Runtime.Current;
+            if (rt == null) return null;
+            Camera? first = null;
+            foreach (var c in rt.FindObjectsOfType<Camera>(false))
+            {
+                if (!c.Enabled) continue;
+                if (c.CompareTag("MainCamera") || c.GameObject.Name == "Main Camera") return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    public float Aspect => Screen.Aspect;
+
+    public float ViewHeight => OrthographicSize * 2f;
+    public float ViewWidth => ViewHeight * Aspect;
+
+    /// <summary>World units per screen pixel.</summary>
+    public float UnitsPerPixel => Screen.Height == 0 ? 0 : ViewHeight / Screen.Height;
+
+    /// <summary>Screen pixels (origin bottom left, y up) to world; z of the result is the given depth in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var c = Transform.Position;
+        var u = UnitsPerPixel;
+        return new Vector3(c.X + (screen.X - Screen.Width / 2f) * u, c.Y + (screen.Y - Screen.Height / 2f) * u, c.Z + screen.Z);
+    }
+
+    public Vector2 ScreenToWorldPoint(Vector2 screen)
+    {
+        var w = ScreenToWorldPoint(new Vector3(screen, 0));
+        return new Vector2(w.X, w.Y);
+    }
+
+    /// <summary>World to screen pixels; z of the result is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var c = Transform.Position;
+        var u = UnitsPerPixel;
+        if (u == 0) return Vector3.Zero;
+        return new Vector3((world.X - c.X) / u + Screen.Width / 2f, (world.Y - c.Y) / u + Screen.Height / 2f, world.Z - c.Z);
+    }
+
+    /// <summary>The visible world rectangle: min and max corners.</summary>
+    public (Vector2 Min, Vector2 Max) ViewBounds()
+    {
+        var c = Transform.Position;
+        var half = new Vector2(ViewWidth / 2f, ViewHeight / 2f);
+        return (new Vector2(c.X, c.Y) - half, new Vector2(c.X, c.Y) + half);
+    }
+}
