@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Mewvale.Engine;
+
+public enum DrawKind { Sprite, Text, Line, Rect, PushClip, PopClip }
+
+/// <summary>
+/// One thing for a backend to draw, already placed on the screen: every position is in screen pixels with
+/// the origin at the bottom left and y up. Built by the engine each frame (world first, then canvases).
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Color Color;
+
+    /// <summary>Sprite: the picture. Rect: unused.</summary>
+    public Sprite? Sprite;
+    /// <summary>Sprite and Rect: the quad's corners bottom-left, bottom-right, top-right, top-left.</summary>
+    public Vector2 P0, P1, P2, P3;
+    /// <summary>Sprite: the source area as fractions of the picture, from its top left (u0, v0, u1, v1).</summary>
+    public Vector4 Uv;
+
+    /// <summary>Text: one line, drawn with its top left at P0, along the baseline direction P1 - P0 (unit).</summary>
+    public string? Text;
+    public float FontSize;
+    public bool Bold;
+    public bool Italic;
+    /// <summary>Text: an outline of this width in pixels (0 for none) in OutlineColor.</summary>
+    public float OutlineWidth;
+    public Color OutlineColor;
+
+    /// <summary>Line: the points and width in pixels.</summary>
+    public Vector2[]? Points;
+    public float Width;
+
+    /// <summary>PushClip: the screen area that later commands are clipped to (intersected with the current one).</summary>
+    public Rect Clip;
+}
