@@ -209,6 +209,8 @@ public static class SaveSystem
     // mid-write never leaves half a record. The temporary name holds "..", which no accepted key can.
     private static void WriteReplacing(string path, byte[] bytes)
     {
+        // A delete-all in progress must not be undone by the components torn down with the old scene.
+        if (SaveGuard.Wiping) return;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temp = path + "..tmp";
         try

@@ -1,0 +1,4 @@
+namespace Mewvale.Game;
+
+/// <summary>A placed object came to rest.</summary>
+public delegate void ObjectCallback(BaseObject newObject);
