@@ -12,7 +12,12 @@ public abstract class Component : EngineObject
     [NotCopied] internal bool awoken;
     [NotCopied] internal bool started;
     [NotCopied] internal bool enableDelivered;
+    /// <summary>When the component was added; ties in the draw order.</summary>
     [NotCopied] internal long sequence;
+    /// <summary>When the component was created (awoken); ties in start and frame-hook order.</summary>
+    [NotCopied] internal long wakeSequence;
+    /// <summary>Set while its creation and enable hooks run; destroying the object then cancels all later calls.</summary>
+    [NotCopied] internal bool creating;
     private bool _enabled = true;
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException("component is not attached");

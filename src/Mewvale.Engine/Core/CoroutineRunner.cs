@@ -2,16 +2,19 @@ using System.Collections;
 
 namespace Mewvale.Engine;
 
-/// <summary>Runs the timed steps of one runtime: after the frame hooks, after each physics step, at the end of the frame.</summary>
+/// <summary>
+/// Runs the timed steps of one runtime: after the frame hooks, after each physics step, at the end of the frame.
+/// A step resumes no earlier than the frame after it yielded (a fixed-step or end-of-frame wait excepted), and a
+/// step waiting on another resumes as soon as that one ends.
+/// </summary>
 public sealed class CoroutineRunner
 {
-    private enum Wait { Frame, Fixed, EndOfFrame, Instruction }
+    // seconds left below this count as elapsed: float sums of frame times land a hair short of round values
+    private const float EPSILON = 1e-5f;
 
-    private readonly Runtime _rt;
     private readonly List<Coroutine> _running = new();
-    private readonly Dictionary<Coroutine, (Wait Kind, int ResumeFrame)> _wait = new();
 
-    internal CoroutineRunner(Runtime rt) => _rt = rt;
+    internal CoroutineRunner() { }
 
     public int Count => _running.Count(c => c.IsRunning);
 
@@ -41,47 +44,64 @@ public sealed class CoroutineRunner
             if (c.owner.owner == go) c.IsRunning = false;
     }
 
-    internal void Tick() => Run(Wait.Frame);
-    internal void TickFixed() => Run(Wait.Fixed);
-    internal void TickEndOfFrame() => Run(Wait.EndOfFrame);
+    internal void Tick() => Run(Coroutine.WaitKind.Frames);
+    internal void TickFixed() => Run(Coroutine.WaitKind.Fixed);
+    internal void TickEndOfFrame() => Run(Coroutine.WaitKind.EndOfFrame);
 
-    private void Run(Wait phase)
+    private static bool OwnerActive(Coroutine co) => co.owner.IsAlive() && co.owner.GameObject.ActiveInHierarchy;
+
+    private void Run(Coroutine.WaitKind phase)
     {
         if (_running.Count == 0) return;
         var frame = Time.FrameCount;
         foreach (var co in _running.ToArray())
         {
             if (!co.IsRunning) continue;
-            if (!co.owner.IsAlive() || !co.owner.GameObject.ActiveInHierarchy) { co.IsRunning = false; continue; }
-            if (!_wait.TryGetValue(co, out var w)) continue;
-            if (frame < w.ResumeFrame) continue;
-            switch (w.Kind)
-            {
-                case Wait.Frame when phase == Wait.Frame:
-                    if (co.waitFrames > 0) { co.waitFrames--; if (co.waitFrames > 0) continue; }
-                    if (co.waitUntilScaled > 0 && Time.TimeSinceStart < co.waitUntilScaled) continue;
-                    if (co.waitUntilUnscaled > 0 && Time.UnscaledTime < co.waitUntilUnscaled) continue;
-                    break;
-                case Wait.Instruction when phase == Wait.Frame:
-                    if (co.waitingOn is IYieldInstruction yi && yi.KeepWaiting) continue;
-                    break;
-                case Wait.Fixed when phase == Wait.Fixed:
-                case Wait.EndOfFrame when phase == Wait.EndOfFrame:
-                    break;
-                default:
-                    continue;
-            }
-            Advance(co);
+            if (!OwnerActive(co)) { co.IsRunning = false; continue; }
+            if (ShouldResume(co, phase, frame)) Advance(co);
         }
         _running.RemoveAll(c => !c.IsRunning);
-        foreach (var k in _wait.Keys.Where(k => !k.IsRunning).ToList()) _wait.Remove(k);
+    }
+
+    private static bool ShouldResume(Coroutine co, Coroutine.WaitKind phase, int frame)
+    {
+        switch (co.wait)
+        {
+            case Coroutine.WaitKind.Fixed:
+            case Coroutine.WaitKind.EndOfFrame:
+                return phase == co.wait && frame >= co.resumeFrame;
+        }
+        if (phase != Coroutine.WaitKind.Frames || frame < co.resumeFrame) return false;
+        switch (co.wait)
+        {
+            case Coroutine.WaitKind.Frames:
+                return --co.framesLeft <= 0;
+            case Coroutine.WaitKind.Seconds:
+                co.secondsLeft -= Time.deltaTime;
+                return co.secondsLeft <= EPSILON;
+            case Coroutine.WaitKind.RealSeconds:
+                co.secondsLeft -= Time.unscaledDeltaTime;
+                return co.secondsLeft <= EPSILON;
+            case Coroutine.WaitKind.Instruction:
+                return co.waitingOn is not { } yi || !SafeKeepWaiting(yi);
+            default:
+                return false;
+        }
+    }
+
+    private static bool SafeKeepWaiting(IYieldInstruction yi)
+    {
+        try { return yi.KeepWaiting; }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+            return false;
+        }
     }
 
     private void Advance(Coroutine co)
     {
-        co.waitFrames = 0;
-        co.waitUntilScaled = 0;
-        co.waitUntilUnscaled = 0;
+        co.wait = Coroutine.WaitKind.None;
         co.waitingOn = null;
         var next = Time.FrameCount + 1;
         while (co.IsRunning)
@@ -99,45 +119,56 @@ public sealed class CoroutineRunner
             if (!moved)
             {
                 co.stack.Pop();
-                if (co.stack.Count == 0) { co.IsRunning = false; break; }
-                continue;
+                if (co.stack.Count > 0) continue;
+                co.IsRunning = false;
+                ResumeWaitersOf(co);
+                return;
             }
             switch (top.Current)
             {
-                case null:
-                    _wait[co] = (Wait.Frame, next);
-                    return;
-                case WaitForSeconds s:
-                    co.waitUntilScaled = s.Seconds > 0 ? Time.TimeSinceStart + s.Seconds : 0;
-                    if (co.waitUntilScaled == 0) co.waitUntilScaled = 0;
-                    _wait[co] = (Wait.Frame, next);
-                    return;
-                case WaitForSecondsRealtime r:
-                    co.waitUntilUnscaled = r.Seconds > 0 ? Time.UnscaledTime + r.Seconds : 0;
-                    _wait[co] = (Wait.Frame, next);
-                    return;
-                case WaitForFrames f:
-                    co.waitFrames = Math.Max(1, f.Frames);
-                    _wait[co] = (Wait.Frame, next);
-                    return;
-                case WaitForFixedUpdate:
-                    _wait[co] = (Wait.Fixed, 0);
-                    return;
-                case WaitForEndOfFrame:
-                    _wait[co] = (Wait.EndOfFrame, 0);
-                    return;
                 case IEnumerator nested:
                     co.stack.Push(nested);
                     continue;
+                case WaitForSeconds s:
+                    Wait(co, Coroutine.WaitKind.Seconds, next).secondsLeft = s.Seconds;
+                    return;
+                case WaitForSecondsRealtime r:
+                    Wait(co, Coroutine.WaitKind.RealSeconds, next).secondsLeft = r.Seconds;
+                    return;
+                case WaitForFrames f:
+                    Wait(co, Coroutine.WaitKind.Frames, next).framesLeft = Math.Max(1, f.Frames);
+                    return;
+                case WaitForFixedUpdate:
+                    Wait(co, Coroutine.WaitKind.Fixed, 0);
+                    return;
+                case WaitForEndOfFrame:
+                    Wait(co, Coroutine.WaitKind.EndOfFrame, 0);
+                    return;
                 case IYieldInstruction yi:
-                    co.waitingOn = yi;
-                    _wait[co] = (Wait.Instruction, next);
+                    Wait(co, Coroutine.WaitKind.Instruction, next).waitingOn = yi;
                     return;
                 default:
-                    _wait[co] = (Wait.Frame, next);
+                    Wait(co, Coroutine.WaitKind.Frames, next).framesLeft = 1;
                     return;
             }
         }
-        _wait.Remove(co);
+    }
+
+    private static Coroutine Wait(Coroutine co, Coroutine.WaitKind kind, int resumeFrame)
+    {
+        co.wait = kind;
+        co.resumeFrame = resumeFrame;
+        return co;
+    }
+
+    /// <summary>Steps waiting on a step that just ended go on at once, as if it had returned to them.</summary>
+    private void ResumeWaitersOf(Coroutine finished)
+    {
+        foreach (var co in _running.ToArray())
+        {
+            if (!co.IsRunning || co.wait != Coroutine.WaitKind.Instruction || !ReferenceEquals(co.waitingOn, finished)) continue;
+            if (!OwnerActive(co)) { co.IsRunning = false; continue; }
+            Advance(co);
+        }
     }
 }

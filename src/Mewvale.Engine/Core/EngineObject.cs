@@ -28,7 +28,8 @@ public abstract class EngineObject
 
     public static void Destroy(EngineObject? obj, float delay = 0f) => Runtime.Require().Destroy(obj, delay);
 
-    public static void DestroyImmediate(EngineObject? obj) => Runtime.Require().Destroy(obj, 0f);
+    /// <summary>Destroys the object and runs its disable and destroy hooks now, even inside a frame.</summary>
+    public static void DestroyImmediate(EngineObject? obj) => Runtime.Require().Destroy(obj, 0f, immediate: true);
 
     public static void DontDestroyOnLoad(EngineObject obj) => Runtime.Require().Scenes.KeepAcrossLoads(obj);
 
@@ -41,11 +42,12 @@ public abstract class EngineObject
         return copy;
     }
 
+    /// <summary>Copies the component's whole object and returns the copy's matching component.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
-        var copy = Cloner.Instantiate(original.GameObject, parent, false);
-        var index = original.GameObject.IndexOfComponent(original);
-        return (T)copy.ComponentAt(index);
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        Cloner.Instantiate(original.GameObject, parent, false, null, map);
+        return (T)map[original];
     }
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>

@@ -7,7 +7,8 @@ public sealed class GameObject : EngineObject
     [NotCopied] internal Runtime? runtime;
     [NotCopied] internal Scene? scene;
     [NotCopied] internal bool isTemplate;
-    [NotCopied] internal bool activating;
+    /// <summary>Components of this object still to be created in the running activation pass.</summary>
+    [NotCopied] internal int pendingCreation;
     private string _name;
     private int _layer;
     private bool _activeSelf = true;
@@ -101,8 +102,6 @@ public sealed class GameObject : EngineObject
 
     internal void DetachComponent(Component c) => components.Remove(c);
 
-    internal int IndexOfComponent(Component c) => components.IndexOf(c);
-    internal Component ComponentAt(int index) => components[index];
 
     public IReadOnlyList<Component> Components => components;
 

@@ -25,10 +25,29 @@ internal static class InstanceIds
         return _next++;
     }
 
+    /// <summary>Forgets the ids handed out in this process, as a fresh run of the program starts.</summary>
+    internal static void ForgetProcessState() => _next = 1;
+
     private static int ReadStart()
     {
         if (_file == null || !File.Exists(_file)) return Math.Max(_next, 1);
-        return int.TryParse(File.ReadAllText(_file).Trim(), out var v) && v > 0 ? Math.Max(v, _next) : Math.Max(_next, 1);
+        string text;
+        try { text = File.ReadAllText(_file).Trim(); }
+        catch (IOException ex) { return Unreadable(ex.Message); }
+        catch (UnauthorizedAccessException ex) { return Unreadable(ex.Message); }
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var v) && v > 0)
+            return Math.Max(v, _next);
+        return Unreadable("'" + text + "' is not a counter");
+    }
+
+    // Without the counter, earlier runs' ids are unknown; a start taken from the clock (seconds since a fixed
+    // day) stays above every id earlier runs handed out as long as they used fewer ids than seconds passed.
+    private static int Unreadable(string why)
+    {
+        var seconds = (long)(DateTime.UtcNow - new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalSeconds;
+        var start = (int)Math.Clamp(seconds, 1, int.MaxValue - BLOCK);
+        Log.Warning("instance id counter unreadable (" + why + "); ids go on from " + start);
+        return Math.Max(start, _next);
     }
 
     private static void Reserve()

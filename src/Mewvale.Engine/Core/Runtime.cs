@@ -30,7 +30,7 @@ public sealed class Runtime
     private readonly HookList _fixed = new(), _update = new(), _late = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<EngineObject> _destroyQueue = new();
-    private readonly List<(EngineObject Obj, float At)> _delayedDestroy = new();
+    private readonly List<DelayedDestroy> _delayedDestroy = new();
     private int _deferAwake;
     private long _sequence;
     private float _fixedAccumulator;
@@ -60,7 +60,7 @@ public sealed class Runtime
         GameRandom.Reset(seed);
         ResetServices(dataDir);
         Scenes = new SceneState(this);
-        Coroutines = new CoroutineRunner(this);
+        Coroutines = new CoroutineRunner();
         List<(Func<Runtime, EngineModule> Factory, Type Type)> factories;
         lock (_moduleFactories) factories = _moduleFactories.ToList();
         foreach (var f in factories)
@@ -135,25 +135,29 @@ public sealed class Runtime
         InFrame = false;
     }
 
+    /// <summary>
+    /// Starts every created, enabled component that has not started yet, by execution order then creation.
+    /// Components created by those starts start in the same phase, so they too are ready before this frame's
+    /// hooks; the pass limit only guards against starts that create objects for ever.
+    /// </summary>
     private void RunStarts()
     {
-        while (true)
+        for (var pass = 0; pass < MAX_START_PASSES; pass++)
         {
-            var ready = _pendingStart.Where(c => !c.destroyed && c.IsActiveAndEnabled && !c.started).ToList();
             _pendingStart.RemoveAll(c => c.destroyed || c.started);
+            var ready = _pendingStart.Where(c => c.IsActiveAndEnabled).ToList();
             if (ready.Count == 0) return;
             ready.Sort(CompareOrder);
             foreach (var c in ready)
             {
-                _pendingStart.Remove(c);
-                if (c.destroyed || c.started || !c.IsActiveAndEnabled) { if (!c.destroyed && !c.started) _pendingStart.Add(c); continue; }
+                if (c.destroyed || c.started || !c.IsActiveAndEnabled) continue;
                 c.started = true;
                 Guard(c.Start);
             }
-            // components created by those starts wait for the next frame, like everything created mid-frame
-            return;
         }
     }
+
+    private const int MAX_START_PASSES = 64;
 
     private void RunHook(HookList list, Action<Component> call)
     {
@@ -176,7 +180,7 @@ public sealed class Runtime
     internal static int CompareOrder(Component a, Component b)
     {
         var o = OrderOf(a.GetType()).CompareTo(OrderOf(b.GetType()));
-        return o != 0 ? o : a.sequence.CompareTo(b.sequence);
+        return o != 0 ? o : a.wakeSequence.CompareTo(b.wakeSequence);
     }
 
     internal static int OrderOf(Type t) => Hooks(t).Order;
@@ -211,7 +215,8 @@ public sealed class Runtime
     {
         if (c.awoken || c.destroyed) return;
         c.awoken = true;
-        if (c.sequence == 0) c.sequence = ++_sequence;
+        c.creating = true;
+        c.wakeSequence = ++_sequence;
         var info = Hooks(c.GetType());
         if (info.Fixed) _fixed.Add(c);
         if (info.Update) _update.Add(c);
@@ -225,6 +230,7 @@ public sealed class Runtime
             Guard(c.OnEnable);
             foreach (var m in _modules) { var mm = m; Guard(() => mm.OnComponentEnabledChanged(c)); }
         }
+        c.creating = false;
     }
 
     /// <summary>Wakes every sleeping component under the root, in hierarchy order, by execution order.</summary>
@@ -236,33 +242,57 @@ public sealed class Runtime
             if (!go.ActiveInHierarchy) continue;
             list.AddRange(go.components);
         }
+        RunCreationPass(list);
+    }
+
+    /// <summary>
+    /// Creates the sleeping components of the list by execution order (the list is in hierarchy order) and
+    /// enables the created ones that were waiting for their object. While an object still has components to
+    /// create it counts as being created: destroying it then cancels every later call on it.
+    /// </summary>
+    private void RunCreationPass(List<Component> list)
+    {
         StableSortByOrder(list);
         foreach (var c in list)
+            if (!c.awoken && !c.destroyed) c.GameObject.pendingCreation++;
+        try
         {
-            if (c.destroyed || !c.GameObject.ActiveInHierarchy) continue;
-            if (!c.awoken) AwakeComponent(c);
-            else if (c.Enabled && !c.enableDelivered)
+            foreach (var c in list)
             {
-                c.enableDelivered = true;
-                Guard(c.OnEnable);
-                foreach (var m in _modules) { var mm = m; Guard(() => mm.OnComponentEnabledChanged(c)); }
+                if (c.destroyed || !c.GameObject.ActiveInHierarchy) continue;
+                if (!c.awoken)
+                {
+                    AwakeComponent(c);
+                    c.GameObject.pendingCreation--;
+                }
+                else if (c.Enabled && !c.enableDelivered)
+                {
+                    c.enableDelivered = true;
+                    Guard(c.OnEnable);
+                    foreach (var m in _modules) { var mm = m; Guard(() => mm.OnComponentEnabledChanged(c)); }
+                }
             }
+        }
+        finally
+        {
+            foreach (var c in list) c.GameObject.pendingCreation = 0;
         }
     }
 
     internal void BuildScene(Scene scene, SceneBuilder builder)
     {
+        var keptBefore = Scenes.Kept.roots.ToHashSet();
         _deferAwake++;
         try { builder(scene); }
         catch (Exception ex) { Log.Exception(ex); }
         finally { _deferAwake--; }
+        // objects the builder kept across loads have left the scene's roots but are created with it
+        var roots = scene.roots.Concat(Scenes.Kept.roots.Where(r => !keptBefore.Contains(r))).ToList();
         var all = new List<Component>();
-        foreach (var root in scene.roots.ToArray())
+        foreach (var root in roots)
             foreach (var go in root.Transform.SelfAndDescendants())
                 if (go.ActiveInHierarchy) all.AddRange(go.components);
-        StableSortByOrder(all);
-        foreach (var c in all)
-            if (!c.destroyed && c.GameObject.ActiveInHierarchy && !c.awoken) AwakeComponent(c);
+        RunCreationPass(all);
     }
 
     private static void StableSortByOrder(List<Component> list)
@@ -382,12 +412,16 @@ public sealed class Runtime
 
     // ---------------------------------------------------------------- destruction
 
-    internal void Destroy(EngineObject? obj, float delay)
+    /// <summary>
+    /// Marks the object (and everything below it) destroyed at once; its disable and destroy hooks run at the end
+    /// of the frame, or at once outside a frame. With a delay (scaled seconds) all of that waits.
+    /// </summary>
+    internal void Destroy(EngineObject? obj, float delay, bool immediate = false)
     {
         if (obj == null || obj.destroyed) return;
         if (delay > 0)
         {
-            _delayedDestroy.Add((obj, Time.TimeSinceStart + delay));
+            _delayedDestroy.Add(new DelayedDestroy(obj, delay, InFrame ? Time.FrameCount : -1));
             return;
         }
         switch (obj)
@@ -398,86 +432,128 @@ public sealed class Runtime
                     if (d.destroyed) continue;
                     d.destroyed = true;
                     Coroutines.StopAllOn(d);
+                    var inCreation = d.pendingCreation > 0;
                     foreach (var c in d.components)
                     {
-                        c.destroyed = true;
-                        foreach (var m in _modules) { var mm = m; Guard(() => mm.OnComponentDestroyed(c)); }
+                        if (c.destroyed) continue;
+                        MarkDestroyed(c, inCreation);
                     }
                 }
-                _destroyQueue.Add(go);
                 break;
             case Transform:
                 Log.Error("Destroying the transform component is not permitted. Destroy the game object instead.");
-                break;
+                return;
             case Component comp:
-                comp.destroyed = true;
                 Coroutines.StopAll(comp);
-                foreach (var m in _modules) { var mm = m; Guard(() => mm.OnComponentDestroyed(comp)); }
-                _destroyQueue.Add(comp);
+                MarkDestroyed(comp, false);
                 break;
         }
-        if (!InFrame) FlushDestroys();
+        _destroyQueue.Add(obj);
+        if (immediate) FlushDestroys(obj);
+        else if (!InFrame) FlushDestroys();
+    }
+
+    private void MarkDestroyed(Component c, bool objectInCreation)
+    {
+        c.destroyed = true;
+        if (objectInCreation || c.creating)
+        {
+            // destroyed while being created: no enable, start, frame, disable or destroy call follows
+            c.awoken = false;
+            c.enableDelivered = false;
+        }
+        foreach (var m in _modules) { var mm = m; Guard(() => mm.OnComponentDestroyed(c)); }
+    }
+
+    /// <summary>A destroy waiting for its scaled seconds (counted per frame: float clocks drift off round values).</summary>
+    private sealed class DelayedDestroy(EngineObject obj, double left, int frame)
+    {
+        public readonly EngineObject Obj = obj;
+        public readonly int Frame = frame;
+        public double Left = left;
     }
 
     private void ProcessDelayedDestroys()
     {
         if (_delayedDestroy.Count == 0) return;
-        var due = _delayedDestroy.Where(d => d.At <= Time.TimeSinceStart + 1e-6f).ToList();
-        _delayedDestroy.RemoveAll(d => d.At <= Time.TimeSinceStart + 1e-6f);
-        foreach (var d in due) Destroy(d.Obj, 0);
+        var due = new List<EngineObject>();
+        foreach (var d in _delayedDestroy)
+        {
+            // the frame that asked has already had its time
+            if (d.Frame != Time.FrameCount) d.Left -= Time.deltaTime;
+            if (d.Left <= 1e-5) due.Add(d.Obj);
+        }
+        _delayedDestroy.RemoveAll(d => d.Left <= 1e-5);
+        foreach (var obj in due) Destroy(obj, 0);
     }
 
+    /// <summary>
+    /// Runs the end hooks of everything destroyed so far: first every disable hook, then every destroy hook
+    /// (each in hierarchy order), so no destroy hook meets a destroyed neighbour that is still enabled.
+    /// Then the objects leave their parents and scenes.
+    /// </summary>
     private void FlushDestroys()
     {
         while (_destroyQueue.Count > 0)
         {
             var batch = _destroyQueue.ToArray();
             _destroyQueue.Clear();
-            foreach (var obj in batch)
-            {
-                if (obj is GameObject go) FinishDestroy(go);
-                else if (obj is Component c) FinishDestroy(c);
-            }
+            FinishBatch(batch);
         }
     }
 
-    private void FinishDestroy(GameObject go)
+    /// <summary>Finishes one destroyed object now, leaving the rest of the queue for the end of the frame.</summary>
+    private void FlushDestroys(EngineObject obj)
     {
-        foreach (var d in go.Transform.SelfAndDescendants().ToList())
-            foreach (var c in d.components.ToArray())
-                RunEndHooks(c);
-        var t = go.Transform;
-        if (t.parent != null) t.parent.children.Remove(t);
-        else go.scene?.roots.Remove(go);
-        t.parent = null;
+        _destroyQueue.Remove(obj);
+        FinishBatch([obj]);
     }
 
-    private void FinishDestroy(Component c)
+    private void FinishBatch(EngineObject[] batch)
     {
-        RunEndHooks(c);
-        c.owner?.DetachComponent(c);
-    }
-
-    private static void RunEndHooks(Component c)
-    {
-        if (c.enableDelivered)
+        var comps = new List<Component>();
+        foreach (var obj in batch)
         {
+            if (obj is GameObject go)
+                foreach (var d in go.Transform.SelfAndDescendants())
+                    comps.AddRange(d.components.Where(c => c.destroyed));
+            else if (obj is Component c) comps.Add(c);
+        }
+        foreach (var c in comps)
+        {
+            if (!c.enableDelivered) continue;
             c.enableDelivered = false;
             Guard(c.OnDisable);
         }
-        if (c.awoken)
+        foreach (var c in comps)
         {
+            if (!c.awoken) continue;
             c.awoken = false;
             Guard(c.OnDestroy);
+        }
+        foreach (var obj in batch)
+        {
+            if (obj is GameObject go)
+            {
+                var t = go.Transform;
+                if (t.parent != null) t.parent.children.Remove(t);
+                else go.scene?.roots.Remove(go);
+                t.parent = null;
+            }
+            else if (obj is Component c) c.owner?.DetachComponent(c);
         }
     }
 
     internal void UnloadScene(Scene scene)
     {
         foreach (var m in _modules) { var mm = m; Guard(() => mm.OnSceneUnloading(scene)); }
-        foreach (var root in scene.roots.ToArray()) Destroy(root, 0);
         _delayedDestroy.RemoveAll(d => (d.Obj as GameObject ?? (d.Obj as Component)?.owner)?.scene == scene);
-        FlushDestroys();
+        // a destroy hook may make new objects in the closing scene; they go with it
+        for (var pass = 0; pass < MAX_START_PASSES && scene.roots.Count > 0; pass++)
+        {
+            foreach (var root in scene.roots.ToArray()) Destroy(root, 0);
+            FlushDestroys();
+        }
         scene.roots.Clear();
         scene.IsLoaded = false;
     }

@@ -30,6 +30,9 @@ public static class SceneManager
 
     public static void LoadScene(string name) => Runtime.Require().Scenes.Request(name);
 
+    /// <summary>Loads the active scene again (at the end of the frame, like any load).</summary>
+    public static void ReloadActiveScene() => LoadScene(GetActiveScene().Name);
+
     public static void LoadScene(int buildIndex) =>
         LoadScene(NameAt(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex)));
 

@@ -138,6 +138,7 @@ public class Transform : Component
         var worldScale = LossyScale;
         var rt = owner?.Runtime;
         var wasActive = owner?.ActiveInHierarchy ?? false;
+        var versionBefore = Version;
         parent?.children.Remove(this);
         if (parent == null) owner?.scene?.roots.Remove(owner);
         parent = newParent;
@@ -160,7 +161,9 @@ public class Transform : Component
             _localEuler = new Vector3(_localEuler.X, _localEuler.Y, worldRot - (newParent?.RotationZ ?? 0));
             Position = worldPos;
         }
-        _version++;
+        // the sum over the new ancestors may be smaller than over the old ones; keep Version growing
+        var gap = versionBefore - Version;
+        _version += Math.Max(0, gap) + 1;
         if (owner != null && rt != null && wasActive != owner.ActiveInHierarchy) rt.OnHierarchyActiveChanged(owner, wasActive);
     }
 
@@ -179,12 +182,20 @@ public class Transform : Component
         return owner?.scene?.roots.IndexOf(owner) ?? 0;
     }
 
+    /// <summary>Moves this transform among its siblings (or, for a root, among its scene's roots).</summary>
     public void SetSiblingIndex(int index)
     {
-        var list = parent?.children;
-        if (list == null) return;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        if (parent != null)
+        {
+            parent.children.Remove(this);
+            parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        }
+        else
+        {
+            var roots = owner?.scene?.roots;
+            if (roots == null || owner == null || !roots.Remove(owner)) return;
+            roots.Insert(Math.Clamp(index, 0, roots.Count), owner);
+        }
         _version++;
     }
 
