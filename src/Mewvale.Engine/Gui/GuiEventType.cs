@@ -1,0 +1,3 @@
+namespace Mewvale.Engine;
+
+public enum GuiEventType { Repaint, KeyDown, KeyUp, MouseDown, Used }

@@ -1,0 +1,3 @@
+namespace Mewvale.Engine;
+
+public enum FitMode { Unconstrained, MinSize, PreferredSize }

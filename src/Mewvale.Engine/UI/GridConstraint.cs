@@ -1,0 +1,3 @@
+namespace Mewvale.Engine;
+
+public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }

@@ -1,0 +1,7 @@
+namespace Mewvale.Engine;
+
+/// <summary>Released after a drag.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

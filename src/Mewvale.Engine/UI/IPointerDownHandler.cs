@@ -1,0 +1,7 @@
+namespace Mewvale.Engine;
+
+/// <summary>Pressed over this element (the first handler up the hierarchy gets it).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Mewvale.Engine;
+
+/// <summary>The pointer left this element and its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,3 @@
+namespace Mewvale.Engine;
+
+public enum SelectableState { Normal, Highlighted, Pressed, Disabled }

@@ -1,0 +1,3 @@
+namespace Mewvale.Engine;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
