@@ -1,0 +1,179 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Mewvale.Engine;
+using Mewvale.Game;
+using Raylib_cs;
+
+namespace Mewvale.Desktop;
+
+/// <summary>The window and its frame loop: the engine's frames at the real frame time, shown letterboxed.</summary>
+internal static class GameWindow
+{
+    private const int WindowWidth = 1280;
+    private const int WindowHeight = 720;
+    private const int DefaultFrameRate = 60;
+    /// <summary>How long a smoke run may wait for its scene before giving up.</summary>
+    private const int SmokeSwitchFrames = 600;
+
+    public static int Run(SmokeRequest? smoke)
+    {
+        MewvaleGame.Register();
+        var scenes = SceneManager.RegisteredScenes;
+        if (scenes.Count == 0)
+        {
+            Console.Error.WriteLine("The game registered no scenes.");
+            return 1;
+        }
+        if (smoke != null && !scenes.Contains(smoke.Scene))
+        {
+            Console.Error.WriteLine($"smoke: there is no scene named \"{smoke.Scene}\"; the scenes are: {string.Join(", ", scenes)}");
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Mewvale");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Mewvale could not open its window on this display.");
+            return 2;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        // the game uses Escape itself; only the window's close button ends the program
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(DefaultFrameRate);
+
+        var runtime = new Runtime(Application.DefaultDataPath(), new SystemClock(), seed: null, headless: false);
+        DesktopAudio.Start();
+        var fonts = FontSet.Load();
+        var renderer = new RaylibRenderer(fonts);
+        TextMetrics.Measure = fonts.Measure;
+        TextMetrics.LineHeight = fonts.LineHeight;
+        runtime.Renderer = renderer;
+        runtime.GetModule<InputModule>()!.Source = new RaylibInput(renderer);
+        Application.UrlOpener = OpenInBrowser;
+        var quitAsked = false;
+        Application.QuitRequested += () => quitAsked = true;
+
+        int exitCode;
+        try
+        {
+            exitCode = Loop(runtime, renderer, smoke, scenes[0], () => quitAsked);
+        }
+        finally
+        {
+            DesktopAudio.Stop();
+            runtime.Shutdown();
+            renderer.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, Func<bool> quitAsked)
+    {
+        SceneManager.LoadScene(firstScene);
+        bool focused = Raylib.IsWindowFocused();
+        bool minimised = Raylib.IsWindowMinimized();
+        var frameRate = DefaultFrameRate;
+        var smokeSwitched = false;
+        var smokeFrames = 0;
+        var frames = 0;
+
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || quitAsked())
+            {
+                runtime.SendQuit();
+                return 0;
+            }
+            WatchWindow(runtime, ref focused, ref minimised);
+            var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate;
+            if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
+
+            // counted from the scene's first frame on, even if the game itself moves on to another scene
+            if (smoke != null && smokeSwitched && (smokeFrames > 0 || runtime.Scenes.ActiveScene.Name == smoke.Scene)) smokeFrames++;
+            var dt = Raylib.GetFrameTime();
+            runtime.Frame(dt > 0 ? dt : 1f / DefaultFrameRate);
+            frames++;
+
+            var lastSmokeFrame = smoke != null && smokeFrames >= smoke.Frames;
+            var shot = renderer.Present(captureWindow: lastSmokeFrame);
+            if (smoke == null) continue;
+
+            if (!smokeSwitched && runtime.Scenes.ActiveScene.Name == firstScene)
+            {
+                if (smoke.Scene != firstScene) SceneManager.LoadScene(smoke.Scene);
+                smokeSwitched = true;
+            }
+            if (lastSmokeFrame) return FinishSmoke(runtime, smoke, shot);
+            if (frames > smoke.Frames + SmokeSwitchFrames)
+            {
+                Console.Error.WriteLine($"smoke: the scene \"{smoke.Scene}\" did not become active (still in \"{runtime.Scenes.ActiveScene.Name}\")");
+                return 1;
+            }
+        }
+    }
+
+    private static int FinishSmoke(Runtime runtime, SmokeRequest smoke, RgbImage? shot)
+    {
+        runtime.SendQuit();
+        if (shot == null)
+        {
+            Console.Error.WriteLine("smoke: the window could not be read back for the screenshot");
+            return 1;
+        }
+        try
+        {
+            shot.WritePng(smoke.ShotPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"smoke: could not write the screenshot {smoke.ShotPath}: {ex.Message}");
+            return 1;
+        }
+        var failures = Log.Lines.Where(l => l.Level == LogLevel.Fatal).ToList();
+        if (failures.Count > 0)
+        {
+            Console.Error.WriteLine($"smoke: {smoke.Scene} logged {failures.Count} uncaught failure(s); the first:");
+            Console.Error.WriteLine(failures[0].Text);
+            return 1;
+        }
+        var now = runtime.Scenes.ActiveScene.Name;
+        var moved = now == smoke.Scene ? "" : $", then the game moved on to \"{now}\"";
+        Console.WriteLine($"smoke: {smoke.Scene} ran {smoke.Frames} frames{moved}; screenshot {smoke.ShotPath} ({shot.Width}x{shot.Height})");
+        return 0;
+    }
+
+    /// <summary>Focus and minimise changes become the game's focus and pause notices.</summary>
+    private static void WatchWindow(Runtime runtime, ref bool focused, ref bool minimised)
+    {
+        bool nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            runtime.SendPause(nowMinimised);
+        }
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            runtime.SendFocus(nowFocused);
+        }
+    }
+
+    private static void OpenInBrowser(string url)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            info.ArgumentList.Add(url);
+            using var process = Process.Start(info);
+        }
+        catch (Win32Exception)
+        {
+            Log.Warning("No browser could be started for " + url + " (xdg-open is missing)");
+        }
+    }
+}

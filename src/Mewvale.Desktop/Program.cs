@@ -1,0 +1,71 @@
+using Mewvale.Engine;
+using Mewvale.Game;
+using Raylib_cs;
+
+namespace Mewvale.Desktop;
+
+internal static class Program
+{
+    private const string Usage =
+        "usage: Mewvale.Desktop                 play\n" +
+        "       Mewvale.Desktop --list-scenes   print the registered scene names\n" +
+        "       Mewvale.Desktop --check-png F   fail when the picture F is blank\n" +
+        "environment: MEWVALE_SMOKE=scene:frames:shot.png runs a scene, saves a screenshot and quits;\n" +
+        "             MEWVALE_DATA_DIR sets the data folder.";
+
+    private static int Main(string[] args)
+    {
+        if (args.Length > 0) return RunCommand(args);
+
+        var smoke = SmokeRequest.Parse(Environment.GetEnvironmentVariable(SmokeRequest.Variable), out var error);
+        if (error != null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine(
+                "Mewvale needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set.\n" +
+                "Start it from a desktop session, or under a virtual display: xvfb-run -a dotnet run --project src/Mewvale.Desktop");
+            return 2;
+        }
+        try
+        {
+            return GameWindow.Run(smoke);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine("Mewvale stopped on an unexpected failure: " + ex);
+            return 1;
+        }
+    }
+
+    private static int RunCommand(string[] args)
+    {
+        switch (args[0])
+        {
+            case "--list-scenes":
+                // the names are read by scripts: keep anything the game logs while registering off the output
+                Log.EchoToConsole = false;
+                MewvaleGame.Register();
+                foreach (var name in SceneManager.RegisteredScenes) Console.WriteLine(name);
+                return 0;
+            case "--check-png" when args.Length == 2:
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                return PngCheck.Run(args[1]);
+            case "--help" or "-h":
+                Console.WriteLine(Usage);
+                return 0;
+            default:
+                Console.Error.WriteLine("unknown arguments: " + string.Join(' ', args));
+                Console.Error.WriteLine(Usage);
+                return 2;
+        }
+    }
+
+    /// <summary>raylib aborts the process when it cannot reach a display, so look before opening the window.</summary>
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}

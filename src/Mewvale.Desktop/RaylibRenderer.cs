@@ -1,0 +1,238 @@
+using System.Numerics;
+using Mewvale.Engine;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+using EngineColor = Mewvale.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Mewvale.Desktop;
+
+/// <summary>
+/// Draws the engine's frame: the draw list goes into a render texture of the 1920x1080 reference screen,
+/// which is then shown scaled and centred in the window, so the game always sees the same screen.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, IDisposable
+{
+    public const int ReferenceWidth = 1920;
+    public const int ReferenceHeight = 1080;
+
+    private readonly DrawList _list = new();
+    private readonly Stack<Rect> _clips = new();
+    private readonly FontSet _fonts;
+    private readonly TextureCache _textures = new();
+    private RenderTexture2D _target;
+
+    public RaylibRenderer(FontSet fonts)
+    {
+        _fonts = fonts;
+        _target = Raylib.LoadRenderTexture(ReferenceWidth, ReferenceHeight);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ReferenceWidth, ReferenceHeight);
+    }
+
+    public int ScreenWidth => ReferenceWidth;
+    public int ScreenHeight => ReferenceHeight;
+
+    /// <summary>Where the frame was last shown in the window; input maps the mouse through it.</summary>
+    public Letterbox View { get; private set; }
+
+    public int TextureCount => _textures.Count;
+
+    public void Render(Runtime runtime)
+    {
+        FrameDrawer.Build(runtime, _list);
+        Raylib.BeginTextureMode(_target);
+        Rlgl.DisableBackfaceCulling();
+        // alpha adds up to 1 over the opaque background, so the frame stays opaque when shown and captured
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.ClearBackground(ToRaylib(_list.Background with { A = 1 }));
+        foreach (var command in _list.Commands)
+        {
+            try { Draw(command); }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        _textures.EndFrame();
+    }
+
+    /// <summary>Shows the last rendered frame letterboxed in the window; optionally reads the window back first.</summary>
+    public RgbImage? Present(bool captureWindow)
+    {
+        View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ReferenceWidth, ReferenceHeight);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+        var source = new Rectangle(0, 0, ReferenceWidth, -ReferenceHeight);
+        var dest = new Rectangle(View.X, View.Y, View.Width, View.Height);
+        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, RlColor.White);
+        RgbImage? shot = null;
+        if (captureWindow)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            shot = ToRgb(ref image, flip: false);
+            Raylib.UnloadImage(image);
+        }
+        Raylib.EndDrawing();
+        return shot;
+    }
+
+    public byte[] CaptureRgb(out int width, out int height)
+    {
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        // a render texture is stored bottom row first
+        var rgb = ToRgb(ref image, flip: true);
+        Raylib.UnloadImage(image);
+        width = rgb?.Width ?? 0;
+        height = rgb?.Height ?? 0;
+        return rgb?.Pixels ?? [];
+    }
+
+    private void Draw(in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Sprite:
+                if (c.Sprite != null) Quad(_textures.Get(c.Sprite).Id, c, c.Uv);
+                break;
+            case DrawKind.Rect:
+                Quad(Rlgl.GetTextureIdDefault(), c, new Vector4(0, 0, 1, 1));
+                break;
+            case DrawKind.Text:
+                DrawText(c);
+                break;
+            case DrawKind.Line:
+                DrawLine(c);
+                break;
+            case DrawKind.PushClip:
+                var clip = _clips.Count > 0 ? c.Clip.Intersect(_clips.Peek()) : c.Clip;
+                _clips.Push(clip);
+                Scissor(clip);
+                break;
+            case DrawKind.PopClip:
+                if (_clips.Count > 0) _clips.Pop();
+                if (_clips.Count > 0) Scissor(_clips.Peek());
+                else Raylib.EndScissorMode();
+                break;
+        }
+    }
+
+    /// <summary>A quad over the four corners (bottom left, bottom right, top right, top left) with the picture area uv.</summary>
+    private static void Quad(uint texture, in DrawCommand c, Vector4 uv)
+    {
+        if (c.Color.A <= 0) return;
+        var color = ToRaylib(c.Color);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Vertex(c.P3, uv.X, uv.Y);
+        Vertex(c.P0, uv.X, uv.W);
+        Vertex(c.P1, uv.Z, uv.W);
+        Vertex(c.P2, uv.Z, uv.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 screen, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(screen.X, ReferenceHeight - screen.Y);
+    }
+
+    private void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text) || !(c.FontSize > 0) || c.Color.A <= 0) return;
+        var face = _fonts.Pick(c.Bold, c.Italic, c.FontSize);
+        var dir = c.P1 - c.P0;
+        var angle = dir.LengthSquared() > 0 ? MathF.Atan2(dir.Y, dir.X) : 0f;
+        var rotation = -angle * 180f / MathF.PI;
+        var topLeft = Flip(c.P0);
+        if (c.OutlineWidth > 0 && c.OutlineColor.A > 0)
+        {
+            var outline = ToRaylib(c.OutlineColor);
+            foreach (var offset in OutlineOffsets(c.OutlineWidth))
+                face.Draw(c.Text, topLeft + offset, rotation, c.FontSize, outline);
+        }
+        face.Draw(c.Text, topLeft, rotation, c.FontSize, ToRaylib(c.Color));
+    }
+
+    /// <summary>Copies of the letters around the text, a ring per pixel or so of outline width.</summary>
+    private static IEnumerable<Vector2> OutlineOffsets(float width)
+    {
+        var rings = Math.Max(1, (int)MathF.Ceiling(width / 1.5f));
+        for (var r = 1; r <= rings; r++)
+        {
+            var radius = width * r / rings;
+            var steps = Math.Max(8, (int)MathF.Ceiling(radius * 4));
+            for (var i = 0; i < steps; i++)
+            {
+                var a = i * MathF.Tau / steps;
+                yield return new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
+            }
+        }
+    }
+
+    private static void DrawLine(in DrawCommand c)
+    {
+        var points = c.Points;
+        if (points == null || points.Length < 2 || c.Color.A <= 0 || !(c.Width > 0)) return;
+        var color = ToRaylib(c.Color);
+        for (var i = 0; i + 1 < points.Length; i++)
+            Raylib.DrawLineEx(Flip(points[i]), Flip(points[i + 1]), c.Width, color);
+        // round joints hide the notches between thick segments; overlapping them would darken a see-through line
+        if (c.Width < 3 || color.A < 255) return;
+        for (var i = 1; i + 1 < points.Length; i++) Raylib.DrawCircleV(Flip(points[i]), c.Width / 2, color);
+        if (points[0] == points[^1]) Raylib.DrawCircleV(Flip(points[0]), c.Width / 2, color);
+    }
+
+    private static void Scissor(Rect clip)
+    {
+        var x0 = (int)MathF.Floor(clip.X);
+        var x1 = (int)MathF.Ceiling(clip.XMax);
+        var top = (int)MathF.Floor(ReferenceHeight - clip.YMax);
+        var bottom = (int)MathF.Ceiling(ReferenceHeight - clip.Y);
+        Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+
+    private static Vector2 Flip(Vector2 screen) => new(screen.X, ReferenceHeight - screen.Y);
+
+    private static RlColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => float.IsNaN(v) ? (byte)0 : (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static RgbImage? ToRgb(ref Image image, bool flip)
+    {
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var w = image.Width;
+        var h = image.Height;
+        var src = (byte*)image.Data;
+        var rgb = new byte[w * h * 3];
+        for (var y = 0; y < h; y++)
+        {
+            var row = src + (long)(flip ? h - 1 - y : y) * w * 4;
+            var d = y * w * 3;
+            for (var x = 0; x < w; x++)
+            {
+                rgb[d++] = row[x * 4];
+                rgb[d++] = row[x * 4 + 1];
+                rgb[d++] = row[x * 4 + 2];
+            }
+        }
+        return new RgbImage(w, h, rgb);
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        Raylib.UnloadRenderTexture(_target);
+    }
+}

@@ -1,0 +1,119 @@
+using Mewvale.Engine;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace Mewvale.Desktop;
+
+/// <summary>
+/// Uploads each sprite's pixels to the GPU once, keeping the texture on <see cref="Sprite.BackendHandle"/>;
+/// textures of sprites the game has let go are freed now and then.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private const int SweepEveryFrames = 600;
+    /// <summary>How far colour is spread into transparent pixels, so smoothing and mipmaps keep clean edges.</summary>
+    private const int BleedDistance = 8;
+
+    private sealed class Handle(Texture2D texture, Sprite owner, TextureCache cache)
+    {
+        public readonly Texture2D Texture = texture;
+        public readonly WeakReference<Sprite> Owner = new(owner);
+        public readonly TextureCache Cache = cache;
+    }
+
+    private readonly List<Handle> _handles = new();
+    private int _frames;
+
+    public int Count => _handles.Count;
+
+    public Texture2D Get(Sprite sprite)
+    {
+        if (sprite.BackendHandle is Handle h && h.Cache == this) return h.Texture;
+        var texture = Upload(sprite);
+        var handle = new Handle(texture, sprite, this);
+        sprite.BackendHandle = handle;
+        _handles.Add(handle);
+        return texture;
+    }
+
+    /// <summary>Called once a frame; frees the textures of collected sprites every few seconds.</summary>
+    public void EndFrame()
+    {
+        if (++_frames % SweepEveryFrames != 0) return;
+        _handles.RemoveAll(h =>
+        {
+            if (h.Owner.TryGetTarget(out _)) return false;
+            Raylib.UnloadTexture(h.Texture);
+            return true;
+        });
+    }
+
+    private static Texture2D Upload(Sprite sprite)
+    {
+        var pixels = Bleed(sprite.Pixels, sprite.Width, sprite.Height);
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>
+    /// A copy of the pixels whose fully transparent pixels take the colour of the nearest visible one (alpha
+    /// stays 0): smoothing mixes neighbouring pixels' colours, and transparent black would darken the edges.
+    /// </summary>
+    internal static byte[] Bleed(byte[] rgba, int width, int height)
+    {
+        var n = width * height;
+        var result = (byte[])rgba.Clone();
+        var distance = new byte[n];
+        var queue = new int[n];
+        int head = 0, tail = 0;
+        for (var i = 0; i < n; i++)
+        {
+            if (rgba[i * 4 + 3] > 0) queue[tail++] = i;
+            else distance[i] = byte.MaxValue;
+        }
+        if (tail == n || tail == 0) return result;
+        while (head < tail)
+        {
+            var i = queue[head++];
+            var d = distance[i];
+            if (d >= BleedDistance) continue;
+            int x = i % width, y = i / width;
+            if (x > 0) Spread(i, i - 1);
+            if (x < width - 1) Spread(i, i + 1);
+            if (y > 0) Spread(i, i - width);
+            if (y < height - 1) Spread(i, i + width);
+
+            void Spread(int from, int to)
+            {
+                if (distance[to] != byte.MaxValue) return;
+                distance[to] = (byte)(d + 1);
+                result[to * 4] = result[from * 4];
+                result[to * 4 + 1] = result[from * 4 + 1];
+                result[to * 4 + 2] = result[from * 4 + 2];
+                queue[tail++] = to;
+            }
+        }
+        return result;
+    }
+
+    public void Dispose()
+    {
+        foreach (var h in _handles) Raylib.UnloadTexture(h.Texture);
+        _handles.Clear();
+    }
+}
