@@ -19,6 +19,8 @@ public static class MainMenuScene
 
     private static void Build(Scene scene)
     {
+        SceneKit.AddGameWideObjects();
+        SceneKit.AddSaveManager<MainMenuSave>();
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
@@ -28,7 +30,7 @@ public static class MainMenuScene
         var sky = Place("Sky", Library(SpriteNames.BackgroundSky) ?? MainMenuArt.Sky(), new Vector3(0, 0, 0), "Background", 0);
         Stretch(sky, ViewWidth, 10.6f);
 
-        Place("Sun", MainMenuArt.Sun(), new Vector3(-6.4f, 3.3f, 0), "Background", 1);
+        Place("Sun", MainMenuArt.Sun(), new Vector3(-5.2f, 3.4f, 0), "Background", 1);
 
         var clouds = new GameObject("Clouds");
         (float X, float Y, float Speed)[] cloudSpots = [(-3f, 3.6f, 0.16f), (4.2f, 2.8f, 0.1f), (9f, 3.9f, 0.13f)];
@@ -65,6 +67,8 @@ public static class MainMenuScene
         text.OutlineColor = Color.FromRgba(0x6B, 0x45, 0x2E);
         text.SortingLayerName = "Foreground";
         text.SortingOrder = 10;
+
+        SceneKit.AddWallet(UiFactory.CreateCanvas("CanvasUI"));
     }
 
     private static void PlaceHouses()

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Mewvale.Engine;
+
+namespace Mewvale.Game.Art;
+
+/// <summary>UI images from the art library: stretchable panels and buttons cut by their nine-slice border.</summary>
+public static class UiImages
+{
+    /// <summary>Makes the image sliced by its sprite's border from the art library, or by a fallback border.</summary>
+    public static void Slice(Image image, string sprite, float fallbackBorder = 18)
+    {
+        image.Type = ImageType.Sliced;
+        var border = ArtLibrary.Has(sprite) ? ArtLibrary.BorderOf(sprite) : null;
+        image.Border = border is { } b ? new Vector4(b.Left, b.Bottom, b.Right, b.Top) : new Vector4(fallbackBorder);
+    }
+
+    /// <summary>A sliced image of the named art sprite at a size in reference pixels.</summary>
+    public static Image Panel(string name, Transform parent, string sprite, Vector2 size)
+    {
+        var image = UiFactory.CreateImage(name, parent, ArtLibrary.TryGet(sprite), null, size);
+        Slice(image, sprite);
+        return image;
+    }
+}
