@@ -1,3 +1,5 @@
+using Mewvale.Engine;
+
 namespace Mewvale.Game;
 
 /// <summary>
@@ -15,9 +17,12 @@ public static class MewvaleGame
         {
             if (_registered) return;
             _registered = true;
+            Resources.AddTextSource(typeof(MewvaleGame).Assembly, "Mewvale.Content.");
+            BuildingCatalog.Register();
             MainMenuScene.Register();
             // fixture scenes for tests and the smoke run; nothing in play leads to them
             UiGalleryScene.Register();
+            ArtGalleryScene.Register();
         }
     }
 }
