@@ -1,0 +1,387 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Vector2 = System.Numerics.Vector2;
+using XForm = nkast.Aether.Physics2D.Common.Transform;
+
+namespace Mewvale.Engine;
+
+internal sealed partial class PhysicsWorld
+{
+    private enum EventKind : byte { Enter, Stay, Exit }
+
+    private readonly record struct PairEvent(EventKind Kind, bool Trigger, PairRecord Record);
+
+    private readonly Stack<PairRecord> _pool = new();
+    private PairSet _contacts = new(), _nextContacts = new();
+    private PairSet _triggers = new(), _nextTriggers = new();
+    private readonly List<PairEvent> _events = new();
+    private readonly List<PairEvent> _pendingExits = new();
+    private readonly List<PairEvent> _pendingBuffer = new();
+    private bool _dispatching;
+
+    private readonly QueryReportFixtureDelegate _triggerQuery, _kinematicQuery;
+    private Collider2D? _queryCollider;
+    private Fixture? _queryFixture;
+
+    // ---------------------------------------------------------------- finding pairs
+
+    private void CollectContacts()
+    {
+        _nextContacts.ReleaseTo(_pool);
+        _nextTriggers.ReleaseTo(_pool);
+        var next = _nextContacts;
+        var head = aether.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
+        {
+            if (!contact.IsTouching || !contact.Enabled) continue;
+            var fa = contact.FixtureA;
+            var fb = contact.FixtureB;
+            if (fa.IsSensor || fb.IsSensor) continue;
+            if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
+            var key = PairRecord.KeyOf(ca, cb);
+            var rec = next.Get(key) ?? NewContact(next, key, ca, cb);
+            contact.GetWorldManifold(out var normal, out var points);
+            var n = normal.ToNumerics();
+            if (rec.A != ca) n = -n;
+            var count = Math.Min(contact.Manifold.PointCount, 2);
+            for (var i = 0; i < count; i++)
+            {
+                rec.Points.Add(points[i].ToNumerics());
+                rec.Normals.Add(n);
+            }
+        }
+        CollectKinematicContacts();
+    }
+
+    private PairRecord NewContact(PairSet set, long key, Collider2D a, Collider2D b)
+    {
+        var rec = set.Add(key, a, b, _pool);
+        var va = rec.BodyA?.stepStartVelocity ?? Vector2.Zero;
+        var vb = rec.BodyB?.stepStartVelocity ?? Vector2.Zero;
+        rec.RelativeVelocity = vb - va;
+        return rec;
+    }
+
+    /// <summary>Kinematic bodies with full contacts against static and kinematic colliders, which the library skips.</summary>
+    private void CollectKinematicContacts()
+    {
+        foreach (var rb in _bodies)
+        {
+            if (rb.BodyType != RigidbodyType2D.Kinematic || !rb.UseFullKinematicContacts || rb.body is not { Enabled: true }) continue;
+            foreach (var c in rb.colliders)
+            {
+                if (c.IsTrigger) continue;
+                _queryCollider = c;
+                foreach (var f in c.fixtures)
+                {
+                    _queryFixture = f;
+                    var aabb = AabbOf(f);
+                    aether.QueryAABB(_kinematicQuery, ref aabb);
+                }
+            }
+        }
+        _queryCollider = null;
+        _queryFixture = null;
+    }
+
+    /// <summary>The library's overlap test on shapes prepared once (its own test prepares them on every call).</summary>
+    private static bool Overlaps(DistanceProxy a, XForm xfA, DistanceProxy b, XForm xfB)
+    {
+        var input = new DistanceInput { ProxyA = a, ProxyB = b, TransformA = xfA, TransformB = xfB, UseRadii = true };
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon;
+    }
+
+    /// <summary>The fixture's box where its body is now (the library's own copy is not kept up to date).</summary>
+    private static AABB AabbOf(Fixture f)
+    {
+        var xf = f.Body.GetTransform();
+        f.Shape.ComputeAABB(out var aabb, ref xf, 0);
+        return aabb;
+    }
+
+    private bool KinematicQuery(Fixture g)
+    {
+        var c = _queryCollider!;
+        var f = _queryFixture!;
+        if (g.IsSensor || g.Tag is not Collider2D o || o == c || !g.Body.Enabled) return true;
+        if (g.Body.BodyType == BodyType.Dynamic) return true;
+        // two kinematic bodies with full contacts: the one with the lower id reports the pair
+        if (o.attached is { BodyType: RigidbodyType2D.Kinematic, UseFullKinematicContacts: true } && o.InstanceId < c.InstanceId) return true;
+        if (SameBody(c, o) || !Collides(c, o)) return true;
+        var xfA = f.Body.GetTransform();
+        var xfB = g.Body.GetTransform();
+        if (!Overlaps(c.ProxyOf(f), xfA, o.ProxyOf(g), xfB)) return true;
+        var key = PairRecord.KeyOf(c, o);
+        var rec = _nextContacts.Get(key) ?? NewContact(_nextContacts, key, c, o);
+        rec.Solved = false;
+        AddManifold(rec, c, f.Shape, ref xfA, g.Shape, ref xfB);
+        return true;
+    }
+
+    /// <summary>The contact points of two overlapping shapes, with normals from the record's A to B.</summary>
+    private static void AddManifold(PairRecord rec, Collider2D ca, Shape a, ref XForm xfA, Shape b, ref XForm xfB)
+    {
+        var manifold = new Manifold();
+        var flip = false;
+        XForm x1 = xfA, x2 = xfB;
+        Shape s1 = a, s2 = b;
+        switch (a, b)
+        {
+            case (PolygonShape pa, PolygonShape pb):
+                Collision.CollidePolygons(ref manifold, pa, ref x1, pb, ref x2);
+                break;
+            case (PolygonShape pa, CircleShape cb):
+                Collision.CollidePolygonAndCircle(ref manifold, pa, ref x1, cb, ref x2);
+                break;
+            case (CircleShape ca2, PolygonShape pb):
+                (s1, s2, x1, x2, flip) = (b, a, xfB, xfA, true);
+                Collision.CollidePolygonAndCircle(ref manifold, pb, ref x1, ca2, ref x2);
+                break;
+            case (CircleShape c1, CircleShape c2):
+                Collision.CollideCircles(ref manifold, c1, ref x1, c2, ref x2);
+                break;
+            default:
+                return;
+        }
+        if (manifold.PointCount == 0) return;
+        ContactSolver.WorldManifold.Initialize(ref manifold, ref x1, s1.Radius, ref x2, s2.Radius, out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
+        var n = normal.ToNumerics();
+        if (flip) n = -n;
+        if (rec.A != ca) n = -n;
+        for (var i = 0; i < Math.Min(manifold.PointCount, 2); i++)
+        {
+            rec.Points.Add(points[i].ToNumerics());
+            rec.Normals.Add(n);
+        }
+    }
+
+    /// <summary>Every pair with at least one trigger whose shapes overlap now, whatever moved them.</summary>
+    private void CollectTriggers()
+    {
+        foreach (var c in _colliders)
+        {
+            if (!c.IsTrigger || c.host is not { Enabled: true }) continue;
+            _queryCollider = c;
+            foreach (var f in c.fixtures)
+            {
+                _queryFixture = f;
+                var aabb = AabbOf(f);
+                aether.QueryAABB(_triggerQuery, ref aabb);
+            }
+        }
+        _queryCollider = null;
+        _queryFixture = null;
+    }
+
+    private bool TriggerQuery(Fixture g)
+    {
+        var c = _queryCollider!;
+        var f = _queryFixture!;
+        if (g.Tag is not Collider2D o || o == c || !g.Body.Enabled) return true;
+        // two triggers find each other; the one with the lower id reports the pair
+        if (o.IsTrigger && o.InstanceId < c.InstanceId) return true;
+        if (SameBody(c, o) || !Collides(c, o)) return true;
+        var key = PairRecord.KeyOf(c, o);
+        if (_nextTriggers.Contains(key)) return true;
+        if (Overlaps(c.ProxyOf(f), f.Body.GetTransform(), o.ProxyOf(g), g.Body.GetTransform())) _nextTriggers.Add(key, c, o, _pool);
+        return true;
+    }
+
+    // ---------------------------------------------------------------- events
+
+    private void BuildEvents()
+    {
+        _events.Clear();
+        Diff(_contacts, _nextContacts, false);
+        Diff(_triggers, _nextTriggers, true);
+        (_contacts, _nextContacts) = (_nextContacts, _contacts);
+        (_triggers, _nextTriggers) = (_nextTriggers, _triggers);
+    }
+
+    private void Diff(PairSet previous, PairSet next, bool trigger)
+    {
+        foreach (var rec in previous.Items)
+            if (!rec.Dead && !next.Contains(rec.Key)) _events.Add(new PairEvent(EventKind.Exit, trigger, rec));
+        foreach (var rec in next.Items)
+            _events.Add(new PairEvent(previous.Contains(rec.Key) ? EventKind.Stay : EventKind.Enter, trigger, rec));
+    }
+
+    private void DispatchEvents()
+    {
+        _dispatching = true;
+        try
+        {
+            foreach (var e in _events) Deliver(e);
+        }
+        finally
+        {
+            _dispatching = false;
+            _events.Clear();
+            // the sets of the step before are done with now
+            _nextContacts.ReleaseTo(_pool);
+            _nextTriggers.ReleaseTo(_pool);
+        }
+    }
+
+    /// <summary>A collider that leaves the world ends its pairs; the exits go out at the next physics point.</summary>
+    private void QueueExits(Collider2D c)
+    {
+        QueueExits(c, _contacts, false);
+        QueueExits(c, _triggers, true);
+    }
+
+    private void QueueExits(Collider2D c, PairSet set, bool trigger)
+    {
+        foreach (var rec in set.Items)
+        {
+            if (rec.Dead || (rec.A != c && rec.B != c)) continue;
+            set.Remove(rec.Key);
+            _pendingExits.Add(new PairEvent(EventKind.Exit, trigger, rec));
+        }
+    }
+
+    /// <summary>Sends the exits of colliders that were destroyed, disabled or deactivated.</summary>
+    internal void DispatchPendingExits()
+    {
+        if (_pendingExits.Count == 0 || _dispatching || _stepping) return;
+        _pendingBuffer.Clear();
+        _pendingBuffer.AddRange(_pendingExits);
+        _pendingExits.Clear();
+        _dispatching = true;
+        try
+        {
+            foreach (var e in _pendingBuffer) Deliver(e);
+        }
+        finally
+        {
+            _dispatching = false;
+            _pendingBuffer.Clear();
+        }
+    }
+
+    private void Deliver(PairEvent e)
+    {
+        var rec = e.Record;
+        DeliverSide(e, rec.A, rec.B, rec.BodyA, true);
+        DeliverSide(e, rec.B, rec.A, rec.BodyB, false);
+    }
+
+    private void DeliverSide(PairEvent e, Collider2D self, Collider2D other, Rigidbody2D? body, bool selfIsA)
+    {
+        if (self.owner == null || other.owner == null) return;
+        if ((self.CaptureMask & (1 << other.GameObject.Layer)) == 0) return;
+        var hook = HookFor(e.Kind, e.Trigger);
+        var go = self.GameObject;
+        var bodyObject = body?.owner;
+        var toSelf = ListenersOn(go, hook);
+        var toBody = bodyObject != null && bodyObject != go && ListenersOn(bodyObject, hook);
+        if (!toSelf && !toBody) return;
+        Collision2D? collision = e.Trigger ? null : MakeCollision(e, self, other, selfIsA);
+        if (toSelf) Send(go, hook, other, collision);
+        if (toBody) Send(bodyObject!, hook, other, collision);
+    }
+
+    private static Collision2D MakeCollision(PairEvent e, Collider2D self, Collider2D other, bool selfIsA)
+    {
+        var rec = e.Record;
+        if (e.Kind == EventKind.Exit) return new Collision2D(other, self, null, Vector2.Zero) { Enabled = rec.Solved };
+        var points = new ContactPoint2D[rec.Points.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var n = selfIsA ? -rec.Normals[i] : rec.Normals[i];
+            points[i] = new ContactPoint2D(rec.Points[i], n, other, self);
+        }
+        var relative = selfIsA ? rec.RelativeVelocity : -rec.RelativeVelocity;
+        return new Collision2D(other, self, points, relative) { Enabled = rec.Solved };
+    }
+
+    private static PhysicsHooks HookFor(EventKind kind, bool trigger) => (kind, trigger) switch
+    {
+        (EventKind.Enter, false) => PhysicsHooks.CollisionEnter,
+        (EventKind.Stay, false) => PhysicsHooks.CollisionStay,
+        (EventKind.Exit, false) => PhysicsHooks.CollisionExit,
+        (EventKind.Enter, true) => PhysicsHooks.TriggerEnter,
+        (EventKind.Stay, true) => PhysicsHooks.TriggerStay,
+        _ => PhysicsHooks.TriggerExit,
+    };
+
+    private static bool ListenersOn(GameObject go, PhysicsHooks hook)
+    {
+        if (go.destroyed || !go.ActiveInHierarchy) return false;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.destroyed && c.awoken && (PhysicsHookCache.Of(c.GetType()) & hook) != 0) return true;
+        }
+        return false;
+    }
+
+    private readonly List<Component> _sendBuffer = new();
+    private int _sendDepth;
+
+    /// <summary>Calls the hook on every live component of the object, disabled ones included (so one can switch itself on).</summary>
+    private void Send(GameObject go, PhysicsHooks hook, Collider2D other, Collision2D? collision)
+    {
+        var buffer = _sendDepth == 0 ? _sendBuffer : new List<Component>();
+        _sendDepth++;
+        try
+        {
+            buffer.Clear();
+            var comps = go.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if ((PhysicsHookCache.Of(comps[i].GetType()) & hook) != 0) buffer.Add(comps[i]);
+            foreach (var c in buffer)
+            {
+                if (c.destroyed || !c.awoken || !go.ActiveInHierarchy) continue;
+                try
+                {
+                    switch (hook)
+                    {
+                        case PhysicsHooks.CollisionEnter: c.OnCollisionEnter2D(collision!); break;
+                        case PhysicsHooks.CollisionStay: c.OnCollisionStay2D(collision!); break;
+                        case PhysicsHooks.CollisionExit: c.OnCollisionExit2D(collision!); break;
+                        case PhysicsHooks.TriggerEnter: c.OnTriggerEnter2D(other); break;
+                        case PhysicsHooks.TriggerStay: c.OnTriggerStay2D(other); break;
+                        case PhysicsHooks.TriggerExit: c.OnTriggerExit2D(other); break;
+                    }
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex);
+                }
+            }
+            buffer.Clear();
+        }
+        finally
+        {
+            _sendDepth--;
+        }
+    }
+
+    // ---------------------------------------------------------------- state the game can ask for
+
+    internal bool IsTouching(Collider2D a, Collider2D b)
+    {
+        var key = PairRecord.KeyOf(a, b);
+        return _contacts.Contains(key) || _triggers.Contains(key);
+    }
+
+    internal bool IsTouchingLayers(Collider2D c, int mask) => TouchesLayers(_contacts, c, mask) || TouchesLayers(_triggers, c, mask);
+
+    private static bool TouchesLayers(PairSet set, Collider2D c, int mask)
+    {
+        foreach (var rec in set.Items)
+        {
+            if (rec.Dead) continue;
+            var other = rec.A == c ? rec.B : rec.B == c ? rec.A : null;
+            if (other?.owner != null && (mask & (1 << other.GameObject.Layer)) != 0) return true;
+        }
+        return false;
+    }
+}
