@@ -15,6 +15,7 @@ public static class SceneKit
     {
         new GameObject("GameInstance").AddComponent<GameInstance>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
+        new GameObject("NotificationManager").AddComponent<NotificationManager>();
     }
 
     /// <summary>The scene's one "SaveManager" carrying its save component.</summary>

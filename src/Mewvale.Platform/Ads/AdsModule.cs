@@ -1,0 +1,23 @@
+using Mewvale.Engine;
+
+namespace Mewvale.Platform;
+
+/// <summary>
+/// Runs the ad on screen: puts the input shield in front of whatever feeds the engine's input, and before
+/// the pointer and UI events counts the ad down and handles presses on it.
+/// </summary>
+internal sealed class AdsModule : EngineModule
+{
+    private AdInputShield? _shield;
+
+    /// <summary>Before the input module, so the shield is in place when it reads the device.</summary>
+    public override int Order => -1001;
+
+    public override void OnInput()
+    {
+        var input = Runtime.GetModule<InputModule>();
+        if (input?.Source is { } source && source is not AdInputShield) input.Source = _shield = new AdInputShield(source);
+    }
+
+    public override void OnEvents() => AdsSdk.Overlay?.Tick(Time.UnscaledDeltaTime, _shield?.Pointer ?? default);
+}

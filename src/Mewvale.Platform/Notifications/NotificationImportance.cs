@@ -1,0 +1,11 @@
+namespace Mewvale.Platform;
+
+/// <summary>How strongly a channel's notifications interrupt.</summary>
+public enum NotificationImportance
+{
+    None = 0,
+    Min = 1,
+    Low = 2,
+    Default = 3,
+    High = 4,
+}
