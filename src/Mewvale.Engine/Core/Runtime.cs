@@ -560,7 +560,13 @@ public sealed class Runtime
 
     // ---------------------------------------------------------------- application events
 
-    public void SendPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+    /// <summary>Minimised (paused) or restored; the preferences are written when the game goes to the background.</summary>
+    public void SendPause(bool paused)
+    {
+        Broadcast(c => c.OnApplicationPause(paused));
+        if (paused) Prefs.Save();
+    }
+
     public void SendFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));
 
     /// <summary>Tells every live component the game is quitting; the caller then ends the run.</summary>
@@ -569,6 +575,7 @@ public sealed class Runtime
         if (Quitting) return;
         Quitting = true;
         Broadcast(c => c.OnApplicationQuit());
+        Prefs.Save();
     }
 
     private void Broadcast(Action<Component> call)

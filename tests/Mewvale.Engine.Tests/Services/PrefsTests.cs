@@ -138,3 +138,20 @@ public class PrefsTests : IDisposable
         Assert.Equal("ok", Prefs.GetString("t"));
     }
 }
+
+public class PrefsFlushTests
+{
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("pause")]
+    public void Unsaved_preferences_reach_the_file_when_the_game_quits_or_goes_to_the_background(string how)
+    {
+        using var host = HeadlessHost.Create();
+        Prefs.SetInt("timesLaunched", 3);
+        var file = Path.Combine(host.DataDir, Prefs.FILE_NAME);
+        Assert.False(File.Exists(file));
+        if (how == "quit") host.Quit();
+        else host.Pause(true);
+        Assert.Contains("timesLaunched", File.ReadAllText(file));
+    }
+}
