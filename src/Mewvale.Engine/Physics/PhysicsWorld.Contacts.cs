@@ -73,19 +73,8 @@ internal sealed partial class PhysicsWorld
         {
             if (rb.BodyType != RigidbodyType2D.Kinematic || !rb.UseFullKinematicContacts || rb.body is not { Enabled: true }) continue;
             foreach (var c in rb.colliders)
-            {
-                if (c.IsTrigger) continue;
-                _queryCollider = c;
-                foreach (var f in c.fixtures)
-                {
-                    _queryFixture = f;
-                    var aabb = AabbOf(f);
-                    aether.QueryAABB(_kinematicQuery, ref aabb);
-                }
-            }
+                if (!c.IsTrigger) QueryAround(c, _kinematicQuery);
         }
-        _queryCollider = null;
-        _queryFixture = null;
     }
 
     /// <summary>The library's overlap test on shapes prepared once (its own test prepares them on every call).</summary>
@@ -164,15 +153,18 @@ internal sealed partial class PhysicsWorld
     private void CollectTriggers()
     {
         foreach (var c in _colliders)
+            if (c.IsTrigger && c.host is { Enabled: true }) QueryAround(c, _triggerQuery);
+    }
+
+    /// <summary>Runs the query on every fixture whose box overlaps one of the collider's fixtures; the query reads the collider and fixture it stands for from the query fields.</summary>
+    private void QueryAround(Collider2D c, QueryReportFixtureDelegate query)
+    {
+        _queryCollider = c;
+        foreach (var f in c.fixtures)
         {
-            if (!c.IsTrigger || c.host is not { Enabled: true }) continue;
-            _queryCollider = c;
-            foreach (var f in c.fixtures)
-            {
-                _queryFixture = f;
-                var aabb = AabbOf(f);
-                aether.QueryAABB(_triggerQuery, ref aabb);
-            }
+            _queryFixture = f;
+            var aabb = AabbOf(f);
+            aether.QueryAABB(query, ref aabb);
         }
         _queryCollider = null;
         _queryFixture = null;

@@ -15,7 +15,7 @@ public static class FrameDrawer
     }
 
     private static readonly List<(int Order, Action<DrawList, Runtime> Producer)> _overlays = new();
-    private static readonly List<Renderer> _renderers = new();
+    private static readonly List<(Renderer.DrawOrderKey Key, Renderer Renderer)> _renderers = new();
 
     /// <summary>Registers something drawn over the world; lower orders first. Registered once per process.</summary>
     public static void AddOverlay(int order, Action<DrawList, Runtime> producer)
@@ -46,9 +46,9 @@ public static class FrameDrawer
     {
         _renderers.Clear();
         foreach (var r in rt.FindObjectsOfType<Renderer>(false))
-            if (r.Enabled) _renderers.Add(r);
-        _renderers.Sort(Renderer.CompareDrawOrder);
-        foreach (var r in _renderers)
+            if (r.Enabled) _renderers.Add((r.DrawKey, r));
+        _renderers.Sort(static (a, b) => Renderer.DrawOrderKey.Compare(a.Key, b.Key));
+        foreach (var (_, r) in _renderers)
         {
             if (r is SpriteRenderer sr) DrawSprite(sr, cam, list);
             else if (r is IWorldDrawable d) d.Draw(list, cam);

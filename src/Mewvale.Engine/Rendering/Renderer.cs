@@ -14,14 +14,22 @@ public abstract class Renderer : Component
     public abstract (Vector2 Min, Vector2 Max) Bounds { get; }
 
     /// <summary>Sorting key: higher draws later (in front).</summary>
-    public static int CompareDrawOrder(Renderer a, Renderer b)
+    public static int CompareDrawOrder(Renderer a, Renderer b) => DrawOrderKey.Compare(a.DrawKey, b.DrawKey);
+
+    /// <summary>What <see cref="CompareDrawOrder"/> compares, read once: a frame sorts by it without looking up layers and world positions again.</summary>
+    internal DrawOrderKey DrawKey => new(SortingLayerIndex, SortingOrder, Transform.Position.Z, sequence);
+
+    internal readonly record struct DrawOrderKey(int Layer, int Order, float Z, long Sequence)
     {
-        var c = a.SortingLayerIndex.CompareTo(b.SortingLayerIndex);
-        if (c != 0) return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (c != 0) return c;
-        c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
-        if (c != 0) return c;
-        return a.sequence.CompareTo(b.sequence);
+        public static int Compare(DrawOrderKey a, DrawOrderKey b)
+        {
+            var c = a.Layer.CompareTo(b.Layer);
+            if (c != 0) return c;
+            c = a.Order.CompareTo(b.Order);
+            if (c != 0) return c;
+            c = b.Z.CompareTo(a.Z);
+            if (c != 0) return c;
+            return a.Sequence.CompareTo(b.Sequence);
+        }
     }
 }

@@ -98,14 +98,21 @@ public sealed class UiModule : EngineModule
 
     // ------------------------------------------------------------------ drawing
 
+    // The clipping objects are gathered once for all the overlay canvases, not again for each of them.
     internal void DrawOverlay(DrawList list)
     {
-        foreach (var canvas in DrawRoots(overlay: true)) DrawCanvas(canvas, list);
+        RefreshClippers();
+        foreach (var canvas in DrawRoots(overlay: true)) DrawRoot(canvas, list);
     }
 
     internal void DrawCanvas(Canvas canvas, DrawList list)
     {
         RefreshClippers();
+        DrawRoot(canvas, list);
+    }
+
+    private void DrawRoot(Canvas canvas, DrawList list)
+    {
         _ctx.List = list;
         _ctx.Canvas = canvas.RootCanvas;
         var alpha = canvas.IsRootCanvas ? 1f : InheritedAlpha(canvas.GameObject);
@@ -125,9 +132,9 @@ public sealed class UiModule : EngineModule
         foreach (var c in go.components)
             if (c is Graphic g && !g.destroyed && g.Enabled)
             {
-                var graphic = g;
-                var a = alpha;
-                Runtime.Guard(() => graphic.Draw(_ctx, a));
+                // caught here rather than through Runtime.Guard, which would cost a closure per graphic per frame
+                try { g.Draw(_ctx, alpha); }
+                catch (Exception ex) { Log.Exception(ex); }
             }
         var clip = _clippers.Contains(go) ? go.GetComponent<RectTransform>() : null;
         if (clip != null) _ctx.List.PushClip(clip.ScreenRect);

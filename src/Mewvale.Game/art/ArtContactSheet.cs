@@ -66,15 +66,7 @@ public static class ArtContactSheet
             var (look, pose) = cats[i];
             var originX = i % columns * cell + cell / 2f;
             var originY = i / columns * cell + cell * 0.85f;
-            var layers = new List<(string Sprite, CatPartTransform Transform)> { (SpriteNames.CatShadow, CatPartTransform.Identity) };
-            foreach (var part in CatLook.DrawOrder)
-            {
-                if (part is CatPart.Feet or CatPart.ShirtFeet && !pose.ShowFeet) continue;
-                var name = part == CatPart.Eyes && pose.ClosedEyes ? SpriteNames.CatEyesClosed : look.SpriteFor(part);
-                layers.Add((name, pose.TransformOf(part)));
-                if (part == CatPart.Mouth && pose.ShowDrool) layers.Add((SpriteNames.CatDrool, pose.TransformOf(CatPart.Head)));
-            }
-            foreach (var (name, t) in layers)
+            foreach (var (name, t) in look.LayersIn(pose))
             {
                 var sprite = ArtLibrary.Get(name);
                 var w = sprite.Width / sprite.PixelsPerUnit * unit;

@@ -33,6 +33,18 @@ internal static class Brush
 
     public static SKPath Circle(float cx, float cy, float r) => Ellipse(cx, cy, r, r);
 
+    /// <summary>A round-topped arch (a door, a mirror): straight sides under a half circle as wide as the arch.</summary>
+    public static SKPath Arch(float x, float y, float w, float h)
+    {
+        var p = new SKPath();
+        p.MoveTo(x, y + h);
+        p.LineTo(x, y + w / 2);
+        p.ArcTo(new SKRect(x, y, x + w, y + w), 180, 180, false);
+        p.LineTo(x + w, y + h);
+        p.Close();
+        return p;
+    }
+
     /// <summary>A closed polygon whose corners are rounded with the given radius.</summary>
     public static SKPath RoundPoly(float radius, params SKPoint[] points)
     {

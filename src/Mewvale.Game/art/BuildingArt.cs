@@ -110,7 +110,7 @@ public static class BuildingArt
         }
         using (var step = Brush.RoundRect(cx - 26, ground - 8, 52, 9, 4))
             Brush.Shape(c, step, ArtStyle.Pavement, ArtStyle.DetailOutlineWidth + 0.5f);
-        using (var door = DoorPath(cx - 18, ground - 66, 36, 60))
+        using (var door = Brush.Arch(cx - 18, ground - 66, 36, 60))
             Brush.Shape(c, door, t.DoorColor, pattern: k => Brush.Line(k, cx, ground - 50, cx, ground - 6, ArtStyle.Dark(t.DoorColor, 0.15f), 2));
         FurnitureArt.Knob(c, cx + 10, ground - 34, 3, ArtStyle.CoinGold);
         if (t.Detail == Detail.Awning)
@@ -176,17 +176,6 @@ public static class BuildingArt
         p.MoveTo(x, bottom);
         p.CubicTo(x, bottom - h * 1.3f, x + w, bottom - h * 1.3f, x + w, bottom);
         p.QuadTo(x + w / 2, bottom + 8, x, bottom);
-        p.Close();
-        return p;
-    }
-
-    private static SKPath DoorPath(float x, float y, float w, float h)
-    {
-        var p = new SKPath();
-        p.MoveTo(x, y + h);
-        p.LineTo(x, y + w / 2);
-        p.ArcTo(new SKRect(x, y, x + w, y + w), 180, 180, false);
-        p.LineTo(x + w, y + h);
         p.Close();
         return p;
     }

@@ -27,6 +27,24 @@ public readonly record struct CatLook(int SkinId, int EyesId = 0, int HatId = 0,
         _ => throw new ArgumentOutOfRangeException(nameof(part), part, "unknown cat part"),
     };
 
+    /// <summary>
+    /// The sprites a cat with this look shows in a pose, back to front, each with its part's transform: the
+    /// shadow, the parts in <see cref="DrawOrder"/> (feet only when the pose shows them, closed eyes when it
+    /// closes them) and the drool over the mouth.
+    /// </summary>
+    public IReadOnlyList<(string Sprite, CatPartTransform Transform)> LayersIn(CatPose pose)
+    {
+        var layers = new List<(string Sprite, CatPartTransform Transform)> { (SpriteNames.CatShadow, CatPartTransform.Identity) };
+        foreach (var part in DrawOrder)
+        {
+            if (part is CatPart.Feet or CatPart.ShirtFeet && !pose.ShowFeet) continue;
+            var name = part == CatPart.Eyes && pose.ClosedEyes ? SpriteNames.CatEyesClosed : SpriteFor(part);
+            layers.Add((name, pose.TransformOf(part)));
+            if (part == CatPart.Mouth && pose.ShowDrool) layers.Add((SpriteNames.CatDrool, pose.TransformOf(CatPart.Head)));
+        }
+        return layers;
+    }
+
     /// <summary>Back-to-front drawing order of the parts (sorting order offsets for the renderers).</summary>
     public static IReadOnlyList<CatPart> DrawOrder { get; } =
     [

@@ -64,7 +64,7 @@ internal static class FurnitureArt
         Leg(c, 236, 112, 14, 22, wood);
         using (var head = v switch
                {
-                   0 => Arch(8, 18, 40, 104),
+                   0 => Brush.Arch(8, 18, 40, 104),
                    1 => Brush.RoundRect(10, 24, 34, 98, 8),
                    2 => Brush.Blob((28, 36, 19), (28, 60, 19)),
                    _ => Brush.RoundPoly(10, new SKPoint(8, 122), new SKPoint(8, 34), new SKPoint(28, 18), new SKPoint(48, 34), new SKPoint(48, 122)),
@@ -121,17 +121,6 @@ internal static class FurnitureArt
                             Brush.Flat(c, h, light);
                 break;
         }
-    }
-
-    private static SKPath Arch(float x, float y, float w, float h)
-    {
-        var p = new SKPath();
-        p.MoveTo(x, y + h);
-        p.LineTo(x, y + w / 2);
-        p.ArcTo(new SKRect(x, y, x + w, y + w), 180, 180, false);
-        p.LineTo(x + w, y + h);
-        p.Close();
-        return p;
     }
 
     private static void DrawSofa(SKCanvas c, int v)
@@ -238,7 +227,7 @@ internal static class FurnitureArt
             default:
                 Leg(c, 18, 92, 11, 38, wood);
                 Leg(c, 61, 92, 11, 38, wood);
-                using (var back = Arch(14, 12, 62, 72))
+                using (var back = Brush.Arch(14, 12, 62, 72))
                     Brush.Shape(c, back, wood, pattern: k =>
                     {
                         using var heart = Brush.Heart(45, 42, 9);

@@ -14,8 +14,7 @@ internal static class SmallItemArt
             for (var v = 0; v < SpriteNames.ItemVariants; v++)
             {
                 var i = v;
-                var k = kind;
-                yield return new SpriteRecipe(SpriteNames.Item(kind, i), "item", 60, 60, FurnitureArt.FloorPivot, c => Draw(c, k, i));
+                yield return new SpriteRecipe(SpriteNames.Item(kind, i), "item", 60, 60, FurnitureArt.FloorPivot, c => Draw(c, kind, i));
             }
         }
     }

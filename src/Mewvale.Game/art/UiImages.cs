@@ -10,8 +10,7 @@ public static class UiImages
     public static void Slice(Image image, string sprite, float fallbackBorder = 18)
     {
         image.Type = ImageType.Sliced;
-        var border = ArtLibrary.Has(sprite) ? ArtLibrary.BorderOf(sprite) : null;
-        image.Border = border is { } b ? new Vector4(b.Left, b.Bottom, b.Right, b.Top) : new Vector4(fallbackBorder);
+        image.Border = ArtLibrary.BorderOf(sprite) is { } b ? new Vector4(b.Left, b.Bottom, b.Right, b.Top) : new Vector4(fallbackBorder);
     }
 
     /// <summary>A sliced image of the named art sprite at a size in reference pixels.</summary>

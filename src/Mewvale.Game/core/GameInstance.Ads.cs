@@ -147,24 +147,25 @@ public sealed partial class GameInstance
         var slots = RewardedSlots();
         if (slots[index] is { } replaced && replaced != ad) replaced.Destroy();
         slots[index] = ad;
-        RegisterRewardedHandlers(ad, type);
+        RegisterHandlers(ad, "Rewarded", () => ReloadAfterShow(type, ad));
     }
 
-    private void RegisterRewardedHandlers(RewardedAd ad, RewardedAdType type)
+    /// <summary>Logs the ad's events under its kind ("Rewarded", "Interstitial"); once closed or failed to open, <paramref name="reload"/> refills its slot.</summary>
+    private static void RegisterHandlers(FullScreenAd ad, string kind, Action reload)
     {
-        ad.Paid += value => Log.Info(string.Format(CultureInfo.InvariantCulture, "Rewarded ad paid {0} {1}.", value.Value, value.CurrencyCode));
-        ad.ImpressionRecorded += () => Log.Info("Rewarded ad recorded an impression.");
-        ad.Clicked += () => Log.Info("Rewarded ad was clicked.");
-        ad.Opened += () => Log.Info("Rewarded ad full screen content opened.");
+        ad.Paid += value => Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} ad paid {1} {2}.", kind, value.Value, value.CurrencyCode));
+        ad.ImpressionRecorded += () => Log.Info(kind + " ad recorded an impression.");
+        ad.Clicked += () => Log.Info(kind + " ad was clicked.");
+        ad.Opened += () => Log.Info(kind + " ad full screen content opened.");
         ad.Closed += () =>
         {
-            Log.Info("Rewarded ad full screen content closed.");
-            ReloadAfterShow(type, ad);
+            Log.Info(kind + " ad full screen content closed.");
+            reload();
         };
         ad.FailedToOpen += error =>
         {
-            Log.Error("Rewarded ad failed to open full screen content with error : " + error);
-            ReloadAfterShow(type, ad);
+            Log.Error(kind + " ad failed to open full screen content with error : " + error);
+            reload();
         };
     }
 
@@ -214,7 +215,7 @@ public sealed partial class GameInstance
             Log.Warning("Interstitial ad loaded with response:" + ad.ResponseInfo);
             if (_interstitialAd != null && _interstitialAd != ad) _interstitialAd.Destroy();
             _interstitialAd = ad;
-            RegisterInterstitialHandlers(ad);
+            RegisterHandlers(ad, "Interstitial", () => LoadInterstitialAd(""));
         });
     }
 
@@ -222,24 +223,6 @@ public sealed partial class GameInstance
     {
         if (_interstitialAd != null && _interstitialAd.CanShow()) _interstitialAd.Show();
         else Log.Warning("interstitial ad not ready");
-    }
-
-    private void RegisterInterstitialHandlers(InterstitialAd ad)
-    {
-        ad.Paid += value => Log.Info(string.Format(CultureInfo.InvariantCulture, "Interstitial ad paid {0} {1}.", value.Value, value.CurrencyCode));
-        ad.ImpressionRecorded += () => Log.Info("Interstitial ad recorded an impression.");
-        ad.Clicked += () => Log.Info("Interstitial ad was clicked.");
-        ad.Opened += () => Log.Info("Interstitial ad full screen content opened.");
-        ad.Closed += () =>
-        {
-            Log.Info("Interstitial ad full screen content closed.");
-            LoadInterstitialAd("");
-        };
-        ad.FailedToOpen += error =>
-        {
-            Log.Error("Interstitial ad failed to open full screen content with error : " + error);
-            LoadInterstitialAd("");
-        };
     }
 
     // The stand-in SDKs must join every world the game runs in, the first one included, so they are wired

@@ -31,51 +31,19 @@ public sealed partial class GameInstance
     /// <summary>Blanks become "_", then the text is put in lower case.</summary>
     public static string RemoveSpacesAndLower(string text) => text.Replace(" ", "_").ToLowerInvariant();
 
-    public void LogScreen(string screenName) => Guarded(() =>
-    {
-        var name = RemoveSpacesAndLower(screenName);
-        Log.Info("enter screen: " + name);
-        AnalyticsClient.LogEvent("open_page_" + name);
-    });
+    public void LogScreen(string screenName) => LogNamed("enter screen: ", "open_page_", screenName);
 
-    public void LogOpenHouse(int house) => Guarded(() =>
-    {
-        Log.Info("enter house: " + InDecimal(house));
-        AnalyticsClient.LogEvent(Format("opening_house_{0}", house));
-    });
+    public void LogOpenHouse(int house) => LogNumbered("enter house: ", "opening_house_", house);
 
-    public void LogBuildHouse(int house) => Guarded(() =>
-    {
-        Log.Info("place house: " + InDecimal(house));
-        AnalyticsClient.LogEvent(Format("place_house_{0}", house));
-    });
+    public void LogBuildHouse(int house) => LogNumbered("place house: ", "place_house_", house);
 
-    public void LogBuyPack(string pack) => Guarded(() =>
-    {
-        var name = RemoveSpacesAndLower(pack);
-        Log.Info("buy pack: " + name);
-        AnalyticsClient.LogEvent("buy_pack_" + name);
-    });
+    public void LogBuyPack(string pack) => LogNamed("buy pack: ", "buy_pack_", pack);
 
-    public void LogBuyEstate(string house) => Guarded(() =>
-    {
-        var name = RemoveSpacesAndLower(house);
-        Log.Info("buy estate: " + name);
-        AnalyticsClient.LogEvent("buy_real_estate_" + name);
-    });
+    public void LogBuyEstate(string house) => LogNamed("buy estate: ", "buy_real_estate_", house);
 
-    public void LogBuyCloth(string cloth) => Guarded(() =>
-    {
-        var name = RemoveSpacesAndLower(cloth);
-        Log.Info("buy cloth " + name);
-        AnalyticsClient.LogEvent("buy_cloth_" + name);
-    });
+    public void LogBuyCloth(string cloth) => LogNamed("buy cloth ", "buy_cloth_", cloth);
 
-    public void LogPurchaseCoin(int coin) => Guarded(() =>
-    {
-        Log.Info("buy coin: " + InDecimal(coin));
-        AnalyticsClient.LogEvent(Format("buy_coin_{0}", coin));
-    });
+    public void LogPurchaseCoin(int coin) => LogNumbered("buy coin: ", "buy_coin_", coin);
 
     public void LogPlayMinigame(string minigame, int level) => Guarded(() =>
     {
@@ -126,6 +94,22 @@ public sealed partial class GameInstance
 
     private static EventParameter[] PurchaseParameters(string itemName, int itemPrice) =>
         [new EventParameter("item_name", itemName), new EventParameter("item_price", InDecimal(itemPrice))];
+
+    /// <summary>A logger of one name: the line and the event both end in the name, blanks as "_" and in lower case.</summary>
+    private static void LogNamed(string line, string eventPrefix, string text, [CallerMemberName] string logger = "") => Guarded(() =>
+    {
+        var name = RemoveSpacesAndLower(text);
+        Log.Info(line + name);
+        AnalyticsClient.LogEvent(eventPrefix + name);
+    }, logger);
+
+    /// <summary>A logger of one number: the line and the event both end in it, in plain digits.</summary>
+    private static void LogNumbered(string line, string eventPrefix, int value, [CallerMemberName] string logger = "") => Guarded(() =>
+    {
+        var digits = InDecimal(value);
+        Log.Info(line + digits);
+        AnalyticsClient.LogEvent(eventPrefix + digits);
+    }, logger);
 
     private static void Guarded(Action send, [CallerMemberName] string logger = "")
     {

@@ -5,28 +5,33 @@ namespace Mewvale.Game;
 
 /// <summary>
 /// The start screen's own backdrop pictures, painted pixel by pixel in the game's palette for the parts the
-/// art library does not paint (yet): sky, sun, clouds, hills and grass.
+/// art library does not paint: the sun, the far hills, the grass and the shadows. Each is painted once and
+/// shared by every visit of the start screen.
 /// </summary>
 internal static class MainMenuArt
 {
     private const float PixelsPerUnit = 100f;
 
-    private static readonly Color SkyTop = Color.FromRgba(0x8E, 0xCF, 0xF0);
-    private static readonly Color SkyBottom = Color.FromRgba(0xD6, 0xF4, 0xE4);
-    private static readonly Color CloudFill = Color.FromRgba(0xFF, 0xFD, 0xF8);
-    private static readonly Color CloudShade = Color.FromRgba(0xDC, 0xEA, 0xF4);
-    private static readonly Color CloudRim = Color.FromRgba(0xA9, 0xC4, 0xDA);
     private static readonly Color SunFill = Color.FromRgba(0xFF, 0xE0, 0x7A);
     private static readonly Color SunRim = Color.FromRgba(0xF2, 0xB1, 0x4C);
 
-    /// <summary>A tall strip from sky blue at the top to pale mint at the bottom, stretched over the view.</summary>
-    public static Sprite Sky()
-    {
-        const int w = 4, h = 256;
-        return Paint("main_menu_sky", w, h, new Vector2(0.5f, 0.5f), (x, y) => Color.Lerp(SkyTop, SkyBottom, y / (h - 1f)));
-    }
+    private static readonly Lazy<Sprite> SunSprite = new(PaintSun);
+    private static readonly Lazy<Sprite> FarHillsSprite = new(() => PaintHills("main_menu_hills_far", Color.FromRgba(0xB4, 0xE0, 0xB0), 0.3f, 200f));
+    private static readonly Lazy<Sprite> GrassSprite = new(PaintGrass);
+    private static readonly Lazy<Sprite> ShadowSprite = new(PaintShadow);
 
-    public static Sprite Sun()
+    public static Sprite Sun() => SunSprite.Value;
+
+    /// <summary>The pale hills behind the art library's hills.</summary>
+    public static Sprite FarHills() => FarHillsSprite.Value;
+
+    /// <summary>The grass in front: a bright lip with little tufts over a deeper green.</summary>
+    public static Sprite Grass() => GrassSprite.Value;
+
+    /// <summary>A soft oval shadow for things standing on the grass.</summary>
+    public static Sprite Shadow() => ShadowSprite.Value;
+
+    private static Sprite PaintSun()
     {
         const int size = 200;
         const float r = 70f;
@@ -45,30 +50,8 @@ internal static class MainMenuArt
         });
     }
 
-    /// <summary>A puffy cloud: overlapping round puffs with a blue-grey rim and a shaded underside.</summary>
-    public static Sprite Cloud(int variant)
-    {
-        const int w = 320, h = 170;
-        var puffs = variant % 2 == 0
-            ? new[] { (70f, 110f, 50f), (135f, 80f, 64f), (205f, 92f, 56f), (262f, 116f, 40f) }
-            : new[] { (62f, 112f, 42f), (120f, 92f, 56f), (190f, 74f, 62f), (255f, 108f, 46f) };
-        const float flatBottom = 140f;
-        return Paint("main_menu_cloud_" + variant, w, h, new Vector2(0.5f, 0.5f), (x, y) =>
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            var sd = float.MaxValue;
-            foreach (var (cx, cy, r) in puffs) sd = MathF.Min(sd, Vector2.Distance(p, new Vector2(cx, cy)) - r);
-            sd = MathF.Max(sd, p.Y - flatBottom);
-            var coverage = Math.Clamp(0.5f - sd, 0, 1);
-            if (coverage <= 0) return Color.Clear;
-            var body = Color.Lerp(CloudFill, CloudShade, Math.Clamp((p.Y - 95f) / 45f, 0, 1));
-            var rim = Math.Clamp(sd + 4.5f, 0, 1);
-            return Color.Lerp(body, CloudRim, rim).WithAlpha(coverage);
-        });
-    }
-
     /// <summary>A band of rolling hills, its top edge a sum of slow waves, lighter at the crests.</summary>
-    public static Sprite Hills(string name, Color color, float phase, float height)
+    private static Sprite PaintHills(string name, Color color, float phase, float height)
     {
         const int w = 1024, h = 300;
         var light = Color.Lerp(color, Color.White, 0.18f);
@@ -85,8 +68,7 @@ internal static class MainMenuArt
         });
     }
 
-    /// <summary>The grass in front: a bright lip with little tufts over a deeper green.</summary>
-    public static Sprite Grass()
+    private static Sprite PaintGrass()
     {
         const int w = 1024, h = 320;
         var lip = Color.FromRgba(0x9C, 0xD8, 0x6A);
@@ -107,8 +89,7 @@ internal static class MainMenuArt
         });
     }
 
-    /// <summary>A soft oval shadow for things standing on the grass.</summary>
-    public static Sprite Shadow()
+    private static Sprite PaintShadow()
     {
         const int w = 200, h = 60;
         return Paint("main_menu_shadow", w, h, new Vector2(0.5f, 0.5f), (x, y) =>

@@ -21,13 +21,9 @@ public static class MainMenuScene
     {
         SceneKit.AddGameWideObjects();
         SceneKit.AddSaveManager<MainMenuSave>();
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Color.FromRgba(0x8E, 0xCF, 0xF0);
+        SceneKit.AddMainCamera(Color.FromRgba(0x8E, 0xCF, 0xF0), 5f);
 
-        var sky = Place("Sky", Library(SpriteNames.BackgroundSky) ?? MainMenuArt.Sky(), new Vector3(0, 0, 0), "Background", 0);
+        var sky = Place("Sky", ArtLibrary.Get(SpriteNames.BackgroundSky), new Vector3(0, 0, 0), "Background", 0);
         Stretch(sky, ViewWidth, 10.6f);
 
         Place("Sun", MainMenuArt.Sun(), new Vector3(-5.2f, 3.4f, 0), "Background", 1);
@@ -37,17 +33,16 @@ public static class MainMenuScene
         for (var i = 0; i < cloudSpots.Length; i++)
         {
             var (x, y, speed) = cloudSpots[i];
-            var sprite = Library(SpriteNames.Cloud(i % SpriteNames.CloudVariants)) ?? MainMenuArt.Cloud(i);
-            var cloud = Place("Cloud", sprite, new Vector3(x, y, 0), "Background", 2, clouds.Transform);
+            var cloud = Place("Cloud", ArtLibrary.Get(SpriteNames.Cloud(i % SpriteNames.CloudVariants)), new Vector3(x, y, 0), "Background", 2, clouds.Transform);
             FitWidth(cloud, 3.2f - 0.4f * i);
             var drift = cloud.GameObject.AddComponent<CloudDrift>();
             drift.Speed = speed;
             drift.Wrap = 11.5f;
         }
 
-        var far = Place("Far Hills", MainMenuArt.Hills("main_menu_hills_far", Color.FromRgba(0xB4, 0xE0, 0xB0), 0.3f, 200f), new Vector3(0, -2.7f, 0), "Background", 3);
+        var far = Place("Far Hills", MainMenuArt.FarHills(), new Vector3(0, -2.7f, 0), "Background", 3);
         Stretch(far, ViewWidth, far.Sprite!.WorldSize.Y);
-        var near = Place("Hills", Library(SpriteNames.BackgroundHills) ?? MainMenuArt.Hills("main_menu_hills", Color.FromRgba(0x92, 0xCC, 0x82), 2.1f, 140f), new Vector3(0, -2.9f, 0), "Background", 4);
+        var near = Place("Hills", ArtLibrary.Get(SpriteNames.BackgroundHills), new Vector3(0, -2.9f, 0), "Background", 4);
         Stretch(near, ViewWidth, near.Sprite!.WorldSize.Y);
 
         var grass = Place("Ground", MainMenuArt.Grass(), new Vector3(0, GrassTop, 0), "Background", 5);
@@ -76,7 +71,7 @@ public static class MainMenuScene
         (float X, float Height, int Type)[] spots = [(-6.6f, 3.1f, 0), (6.7f, 2.8f, 3)];
         foreach (var (x, height, type) in spots)
         {
-            var sprite = Library(SpriteNames.House(type));
+            var sprite = ArtLibrary.TryGet(SpriteNames.House(type));
             if (sprite == null) continue;
             var house = Place("House", sprite, Vector3.Zero, "Default", 0);
             StandOn(house, x, GrassTop + 0.35f, height);
@@ -88,7 +83,7 @@ public static class MainMenuScene
         (float X, float Y, int Fur, bool Flip)[] spots = [(-3.3f, -3.4f, 0, false), (0.4f, -3.7f, 2, true), (3.9f, -3.3f, 4, false)];
         foreach (var (x, y, fur, flip) in spots)
         {
-            var sprite = Library(SpriteNames.CatCard(fur));
+            var sprite = ArtLibrary.TryGet(SpriteNames.CatCard(fur));
             if (sprite == null) continue;
             var shadow = Place("Shadow", MainMenuArt.Shadow(), new Vector3(x, y + 0.05f, 0), "Default", 1);
             shadow.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
@@ -97,8 +92,6 @@ public static class MainMenuScene
             StandOn(cat, x, y, 2.1f);
         }
     }
-
-    private static Sprite? Library(string name) => ArtLibrary.Has(name) ? ArtLibrary.TryGet(name) : null;
 
     private static SpriteRenderer Place(string name, Sprite sprite, Vector3 position, string layer, int order, Transform? parent = null)
     {

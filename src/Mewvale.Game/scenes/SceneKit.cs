@@ -6,7 +6,7 @@ namespace Mewvale.Game;
 
 /// <summary>
 /// The objects that scenes share: the game-wide objects of the first scene, a scene's "SaveManager" and
-/// "PlayerManager", and the coin counter at the top of the screen.
+/// "PlayerManager", the main camera, and the coin counter at the top of the screen.
 /// </summary>
 public static class SceneKit
 {
@@ -16,6 +16,17 @@ public static class SceneKit
         new GameObject("GameInstance").AddComponent<GameInstance>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
         new GameObject("NotificationManager").AddComponent<NotificationManager>();
+    }
+
+    /// <summary>"Main Camera", tagged as the main one, ten units back from the scene; the size is left as the camera has it when not given.</summary>
+    public static Camera AddMainCamera(Color background, float? orthographicSize = null)
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        if (orthographicSize is { } size) camera.OrthographicSize = size;
+        camera.BackgroundColor = background;
+        return camera;
     }
 
     /// <summary>The scene's one "SaveManager" carrying its save component.</summary>

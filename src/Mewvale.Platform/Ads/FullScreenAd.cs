@@ -37,6 +37,25 @@ public abstract class FullScreenAd
         AdsSdk.Withdraw(this);
     }
 
+    /// <summary>Requests an ad for the unit; the answer (the ad made by <paramref name="make"/>, or an error) comes on the main thread in a later frame.</summary>
+    private protected static void Load<TAd>(string unitId, Func<string, string, TAd> make, Action<TAd?, string?> onLoaded)
+        where TAd : FullScreenAd
+    {
+        ArgumentNullException.ThrowIfNull(onLoaded);
+        var error = AdsSdk.RequestLoad(unitId ?? "");
+        MainThread.Post(() =>
+        {
+            if (error != null)
+            {
+                onLoaded(null, error);
+                return;
+            }
+            var ad = make(unitId!, AdsSdk.NextResponseInfo());
+            AdsSdk.Test.RecordFill(ad);
+            onLoaded(ad, null);
+        });
+    }
+
     private protected void Present(Action<AdReward>? onReward)
     {
         var error = IsDestroyed ? "The ad has been destroyed."

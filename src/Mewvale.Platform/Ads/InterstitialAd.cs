@@ -6,22 +6,8 @@ public sealed class InterstitialAd : FullScreenAd
     private InterstitialAd(string unitId, string responseInfo) : base(unitId, responseInfo) { }
 
     /// <summary>Requests an ad for the unit; the answer comes on the main thread in a later frame.</summary>
-    public static void Load(string unitId, Action<InterstitialAd?, string?> onLoaded)
-    {
-        ArgumentNullException.ThrowIfNull(onLoaded);
-        var error = AdsSdk.RequestLoad(unitId ?? "");
-        MainThread.Post(() =>
-        {
-            if (error != null)
-            {
-                onLoaded(null, error);
-                return;
-            }
-            var ad = new InterstitialAd(unitId!, AdsSdk.NextResponseInfo());
-            AdsSdk.Test.RecordFill(ad);
-            onLoaded(ad, null);
-        });
-    }
+    public static void Load(string unitId, Action<InterstitialAd?, string?> onLoaded) =>
+        Load(unitId, (unit, info) => new InterstitialAd(unit, info), onLoaded);
 
     public void Show() => Present(null);
 }

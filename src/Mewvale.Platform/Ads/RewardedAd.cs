@@ -6,22 +6,8 @@ public sealed class RewardedAd : FullScreenAd
     private RewardedAd(string unitId, string responseInfo) : base(unitId, responseInfo) { }
 
     /// <summary>Requests an ad for the unit; the answer comes on the main thread in a later frame.</summary>
-    public static void Load(string unitId, Action<RewardedAd?, string?> onLoaded)
-    {
-        ArgumentNullException.ThrowIfNull(onLoaded);
-        var error = AdsSdk.RequestLoad(unitId ?? "");
-        MainThread.Post(() =>
-        {
-            if (error != null)
-            {
-                onLoaded(null, error);
-                return;
-            }
-            var ad = new RewardedAd(unitId!, AdsSdk.NextResponseInfo());
-            AdsSdk.Test.RecordFill(ad);
-            onLoaded(ad, null);
-        });
-    }
+    public static void Load(string unitId, Action<RewardedAd?, string?> onLoaded) =>
+        Load(unitId, (unit, info) => new RewardedAd(unit, info), onLoaded);
 
     /// <summary>Shows the ad; the callback runs on the main thread when the reward is earned.</summary>
     public void Show(Action<AdReward> onReward) => Present(onReward ?? throw new ArgumentNullException(nameof(onReward)));

@@ -68,15 +68,7 @@ public static class SaveSystem
             Log.Warning("save is not a valid record in" + path + ": its text is not UTF-8");
             return default;
         }
-        try
-        {
-            return JsonRecord.FromJson<T>(text);
-        }
-        catch (JsonRecordException ex)
-        {
-            Log.Warning("save is not a valid record in" + path + ": " + ex.Message);
-            return default;
-        }
+        return ParseOrWarn<T>(text, "save is not a valid record in" + path + ": ");
     }
 
     public static bool DoesSaveExists(string key) => TryPathOf(key, out var path) && File.Exists(path);
@@ -95,16 +87,7 @@ public static class SaveSystem
     public static T? LoadTutorial<T>(string name)
     {
         var text = Resources.LoadText(name);
-        if (text == null) return default;
-        try
-        {
-            return JsonRecord.FromJson<T>(text);
-        }
-        catch (JsonRecordException ex)
-        {
-            Log.Warning("preset " + name + " is not a valid record: " + ex.Message);
-            return default;
-        }
+        return text == null ? default : ParseOrWarn<T>(text, "preset " + name + " is not a valid record: ");
     }
 
     /// <summary>Writes the record's plain JSON to the key's file, for turning into an authored preset.</summary>
@@ -123,18 +106,7 @@ public static class SaveSystem
         JsonRecord.ToJson(new Wrapper<T> { Items = array ?? [] }, prettyPrint);
 
     /// <summary>The items of a <see cref="Wrapper{T}"/> text; nothing for an empty or invalid text.</summary>
-    public static T[]? FromJson<T>(string json)
-    {
-        try
-        {
-            return JsonRecord.FromJson<Wrapper<T>>(json)?.Items;
-        }
-        catch (JsonRecordException ex)
-        {
-            Log.Warning("list is not a valid record: " + ex.Message);
-            return null;
-        }
-    }
+    public static T[]? FromJson<T>(string json) => ParseOrWarn<Wrapper<T>>(json, "list is not a valid record: ")?.Items;
 
     /// <summary>Creates an empty file at the key's path; an existing file is left as it is.</summary>
     public static void CreateSaveFile(string key)
@@ -226,6 +198,20 @@ public static class SaveSystem
         {
             if (File.Exists(temp)) File.Delete(temp);
             throw;
+        }
+    }
+
+    /// <summary>The record in the JSON text, or nothing with a warning (<paramref name="warning"/> followed by what is wrong).</summary>
+    private static T? ParseOrWarn<T>(string text, string warning)
+    {
+        try
+        {
+            return JsonRecord.FromJson<T>(text);
+        }
+        catch (JsonRecordException ex)
+        {
+            Log.Warning(warning + ex.Message);
+            return default;
         }
     }
 
