@@ -19,10 +19,13 @@ public static class MewvaleGame
             _registered = true;
             Resources.AddTextSource(typeof(MewvaleGame).Assembly, "Mewvale.Content.");
             BuildingCatalog.Register();
+            FurnitureCatalog.Register();
+            CharacterCatalog.Register();
             MainMenuScene.Register();
             // fixture scenes for tests and the smoke run; nothing in play leads to them
             UiGalleryScene.Register();
             ArtGalleryScene.Register();
+            RoomFixtureScene.Register();
         }
     }
 }

@@ -62,7 +62,7 @@ public abstract class EngineObject
 public static class EngineObjectExtensions
 {
     /// <summary>True for a reference that is set and not destroyed.</summary>
-    public static bool IsAlive(this EngineObject? obj) => obj is not null && !obj.destroyed;
+    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.destroyed;
 }
 
 /// <summary>A field that a template copy does not take over; it keeps the type's default.</summary>

@@ -6,7 +6,7 @@ namespace Mewvale.Engine;
 /// </summary>
 public static class SortingLayers
 {
-    private static readonly List<string> _layers = new() { "Background", "Default", "Foreground", "Painting", "Characters", "Drag", "UI" };
+    private static readonly List<string> _layers = new() { "Background", "Painting", "Default", "Foreground", "Characters", "Drag", "UI" };
 
     public static IReadOnlyList<string> Names => _layers;
 

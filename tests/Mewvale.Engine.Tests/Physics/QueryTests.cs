@@ -22,7 +22,7 @@ public class QueryTests
     [InlineData("Default", 2, 0f, "Default", 2, -1f, "B")]
     [InlineData("Default", 2, -1f, "Default", 2, 0f, "A")]
     [InlineData("Default", 2, 0f, "Default", 2, 0f, "B")]
-    [InlineData("Painting", -1000, 5f, "Foreground", 1000, -5f, "A")]
+    [InlineData("Drag", -1000, 5f, "Foreground", 1000, -5f, "A")]
     public void OverlapPointReturnsTheFrontMost(string layerA, int orderA, float zA, string layerB, int orderB, float zB, string expected)
     {
         using var host = PhysicsScene.Start(() =>

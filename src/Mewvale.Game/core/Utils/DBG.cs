@@ -28,6 +28,12 @@ public static class DBG
         }
     }
 
+    /// <summary>
+    /// A label pinned to a world position for the current frame, for the debug overlay to draw; without an
+    /// overlay (there is none in this build) it goes nowhere.
+    /// </summary>
+    public static void DebugText(System.Numerics.Vector3 position, string content) { }
+
     private static void Roll()
     {
         if (_frame == Time.FrameCount) return;

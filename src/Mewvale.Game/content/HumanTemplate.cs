@@ -1,0 +1,104 @@
+using System.Numerics;
+using Mewvale.Engine;
+using Mewvale.Game.Art;
+
+namespace Mewvale.Game;
+
+/// <summary>
+/// The human every house creates: a kinematic draggable on layer 8 at scale (0.4, 0.4, 1) with its fourteen
+/// dressed part renderers and its face, a right hand that holds one small item, and the "Ground", "Smoke"
+/// and "Shadow" children. Like the cat, its origin is its middle and the parts hang at <see cref="PartOrigin"/>.
+/// </summary>
+public static class HumanTemplate
+{
+    public const string NAME = "Human";
+    public const string SHADOW_CHILD = "Shadow";
+    public static readonly Vector3 Scale = new(0.4f, 0.4f, 1f);
+
+    /// <summary>The point between the feet under the human's origin, in its local units.</summary>
+    public static readonly Vector2 PartOrigin = new(0f, -1.1f);
+
+    public static void Register() => Templates.Register(NAME, Build);
+
+    public static void Build(GameObject root)
+    {
+        root.Tag = CatTemplate.TAG;
+        root.Layer = ObjectDragable.LAYER_DRAGGABLE;
+        root.Transform.LocalScale = Scale;
+
+        var body = root.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        body.FreezeRotation = true;
+        root.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 2.1f);
+
+        var human = root.AddComponent<Human>();
+        var r = human.charRenderers;
+        var t = root.Transform;
+        var shadow = Part(t, SHADOW_CHILD, 1);
+        shadow.Sprite = ArtLibrary.Get(SpriteNames.CatShadow);
+        shadow.Transform.LocalScale = new Vector3(1.1f, 1f, 1f);
+        shadow.Transform.LocalPosition = new Vector3(PartOrigin.X, PartOrigin.Y - 0.08f, shadow.Transform.LocalPosition.Z);
+        shadow.GameObject.SetActive(false);
+        // back to front, as the art draws a whole human
+        r.hairBackRenderer = Part(t, "hair_back", 0);
+        r.hairMiddleRenderer = Part(t, "hair_middle", -1);
+        r.leftLegRenderer = Part(t, "l_leg", -2);
+        r.rightLegRenderer = Part(t, "r_leg", -3);
+        r.sitPoseRenderer = Part(t, "sit", -4);
+        r.sitPoseRenderer.GameObject.SetActive(false);
+        r.leftShoeRenderer = Part(t, "l_shoe", -5);
+        r.rightShoeRenderer = Part(t, "r_shoe", -6);
+        r.shirtRenderer = Part(t, "shirt", -7);
+        r.skirtRenderer = Part(t, "skirt", -8);
+        r.skirtRenderer.GameObject.SetActive(false);
+        r.leftHandRenderer = Part(t, "l_hand", -9);
+        r.rightHandRenderer = Part(t, "r_hand", -10);
+        human.headRenderer = Part(t, "head", -11);
+        r.hairRenderer = Part(t, "hair", -12);
+        r.glassesRenderer = Part(t, "glasses", -13);
+        r.hatRenderer = Part(t, "hat", -14);
+
+        var hand = new GameObject("HandZone") { Layer = ObjectDragable.LAYER_DROPZONE };
+        hand.Transform.SetParent(t, false);
+        hand.Transform.LocalPosition = new Vector3(0.3f, -0.35f, 0);
+        var trigger = hand.AddComponent<BoxCollider2D>();
+        trigger.Size = new Vector2(0.35f, 0.35f);
+        trigger.IsTrigger = true;
+        var zone = hand.AddComponent<HandDropZone>();
+        zone.handSprite = r.rightHandRenderer;
+        zone.bodySprite = r.shirtRenderer;
+        zone.canDropCat = false;
+        root.AddComponent<DropZoneManager>().dropZones = [zone];
+
+        var ground = new GameObject(CatState.GROUND_CHILD);
+        ground.Transform.SetParent(t, false);
+        ground.Transform.LocalPosition = new Vector3(PartOrigin, 0);
+        CatTemplate.Smoke(t);
+    }
+
+    private static SpriteRenderer Part(Transform parent, string name, int thousandths)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(PartOrigin, thousandths / 1000f);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.SortingLayerName = CatTemplate.SORTING_LAYER;
+        return r;
+    }
+
+    /// <summary>
+    /// Sorts a standing human by the height of its feet, its parts at their fixed offsets, for as long as
+    /// nothing moves it (its own sorting comes with its behaviour).
+    /// </summary>
+    public static void SortInPlace(GameObject human)
+    {
+        var feet = human.Transform.Find(CatState.GROUND_CHILD) ?? human.Transform;
+        var baseOrder = (int)Math.Round(-1000.0 * feet.Position.Y, MidpointRounding.ToEven);
+        foreach (var renderer in human.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            if (renderer.GameObject == human) continue;
+            var local = human.Transform.InverseTransformPoint(renderer.Transform.Position);
+            renderer.SortingOrder = baseOrder + 1 + (int)Math.Round(-1000.0 * local.Z, MidpointRounding.ToEven);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Mewvale.Engine;
+
+namespace Mewvale.Game;
+
+/// <summary>
+/// The save component for cats, on the "SaveManager" object of every scene that holds cats: it reads and
+/// writes each cat's own costume file and holds the list of owned costume items.
+/// </summary>
+public class CatEditSave : Component
+{
+    /// <summary>The owned costume items of this run, in the order they were bought.</summary>
+    public static List<CostumeItemData> costumeList = new();
+
+    public List<CostumeItemData> costumeView;
+
+    public const string CAT_REGISTRY_KEY = SaveKeys.CAT_FILE_EXTENSION;
+    public const string CAT_COSTUME_KEY = SaveKeys.CAT_COSTUMES_DATA;
+
+    public CatEditSave() => costumeView = costumeList;
+
+    /// <summary>The cat's six ids from its file; a missing or unreadable file leaves the cat's ids as they are.</summary>
+    public void LoadCatEdit(Cat cat)
+    {
+        ArgumentNullException.ThrowIfNull(cat);
+        var saved = SaveSystem.Load<CatData>(KeyOf(cat));
+        if (saved != null) cat.LoadCatEdit(saved);
+    }
+
+    /// <summary>Writes the costume the cat wears now to its file.</summary>
+    public void SaveCatEdit(Cat cat)
+    {
+        ArgumentNullException.ThrowIfNull(cat);
+        SaveSystem.Save(new CatData(cat), KeyOf(cat));
+    }
+
+    private static string KeyOf(Cat cat) => SaveKeys.CatFile(cat.GameObject.Name);
+
+    // The list is created empty once per run: a new world (the window or a test host) is a new run.
+    static CatEditSave() => Runtime.ServicesReset += _ => costumeList = new();
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Mewvale.Engine;
+
+namespace Mewvale.Game;
+
+/// <summary>
+/// The trash can at the screen's left edge: it slides in while an object is chosen in build mode, and its lid
+/// opens while the held object is over it. Only the look and the motion; the controller decides the delete.
+/// </summary>
+public class DeleteButton : Component
+{
+    public const string SPRITE_CHILD = "Sprite";
+    public const float SHOWN_X = 100f;
+    public const float HIDDEN_X = -100f;
+
+    public GameObject? lastObject;
+    public Sprite? spriteOpen;
+    public Sprite? spriteClose;
+    public Sprite? spriteMid;
+    public Image? image;
+    public RectTransform? imageTr;
+    public RectTransform? mine;
+    public Tween? lastTween;
+    public bool open;
+
+    [NotCopied] private Tween? _slide;
+
+    /// <summary>Whether the last object exists; nothing sets it.</summary>
+    public bool Deleteable => lastObject.Live();
+
+    protected override void Awake()
+    {
+        Transform.LocalScale = new Vector3(2, 2, 1);
+        var picture = Transform.Find(SPRITE_CHILD);
+        image = picture?.GetComponent<Image>();
+        imageTr = picture?.GetComponent<RectTransform>();
+        mine = GetComponent<RectTransform>();
+    }
+
+    /// <summary>Slides the button in (shown) or out.</summary>
+    public void SetVisibility(bool show)
+    {
+        if (mine == null) return;
+        var rect = mine;
+        _slide?.Kill();
+        _slide = Tween.To(rect, () => rect.AnchoredPositionX, x => rect.AnchoredPositionX = x, show ? SHOWN_X : HIDDEN_X, 0.5f)
+            .SetEase(Ease.InQuad);
+    }
+
+    public void OpenTrash()
+    {
+        if (open) return;
+        if (image != null) image.Sprite = spriteOpen;
+        lastTween?.Kill();
+        if (imageTr != null) lastTween = imageTr.Transform.TweenLocalRotateZ(-45f, 0.2f);
+        open = true;
+    }
+
+    public void CloseTrash()
+    {
+        if (!open) return;
+        lastTween?.Kill();
+        if (imageTr != null) lastTween = imageTr.Transform.TweenLocalRotateZ(0f, 0.2f);
+        if (image != null) image.Sprite = spriteClose;
+        open = false;
+    }
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Mewvale.Engine;
+
+namespace Mewvale.Game;
+
+/// <summary>
+/// The house's touch controller on "GameplayManager": on a press it picks the draggable under the finger and
+/// drives it until the finger lifts, opens the delete button's lid while the held object is over it and
+/// deletes it when released there, passes taps on lamps and wardrobes to them, picks up coins, and rolls the
+/// chance of a free coin after a placement or a cat pickup. Its last selection is the house's chosen object.
+/// It runs before the objects it drives, so they see this frame's pointer.
+/// </summary>
+[ExecutionOrder(-50)]
+public class ObjectDragable : Component
+{
+    /// <summary>The selection changed (to none as well).</summary>
+    public delegate void SelectedChanged(GameObject? selected);
+
+    public const int LAYER_DEFAULT = 0;
+    public const int LAYER_DRAGGABLE = 8;
+    public const int LAYER_DROPZONE = 9;
+    public const int LAYER_CLICKABLE = 12;
+    public const int LAYER_DEFAULT_PHYSICS = 1;
+    public const int LAYER_DRAGGABLE_PHYSICS = 256;
+    public const int LAYER_LAYER_DROPZONE_PHYSICS = 512;
+    public const int LAYER_LAYER_PICKABLE_PHYSICS = 1024;
+    public const int LAYER_CLICKABLE_PHYSICS = 4096;
+    public const string SORT_LAYER_DEFAULT = "Default";
+    public const string SORT_LAYER_DRAG = "Drag";
+    public const string TAG_FLOOR = "Floor";
+    public const string TAG_FLOOR_AREA = "Floor_h";
+
+    public GameObject? selectedObject;
+    public IDraggable? selectedBObject;
+    public GameObject? lastSelected;
+    public DeleteButton? deleteButton;
+    public float percentageSpawnCoin = 5f;
+    public float percentageSpawnCoinCat = 1f;
+    public GameObject? houseFloor;
+    public Vector3 pointerPos;
+    public Vector3 offset;
+    public bool iDrag;
+    public bool firstSpawn;
+    public List<BoxCollider2D> allFloors = new();
+    public HouseRoomManager? roomManager;
+    public HouseUIManager? uiManager;
+    public GameObject? prefabCoin;
+
+    public event SelectedChanged? OnSelectedChanged;
+
+    [NotCopied] private GameInstance? _subscribed;
+    [NotCopied] private readonly List<Collider2D> _hits = new();
+
+    public GameObject? SelectedObject
+    {
+        get => selectedObject;
+        set
+        {
+            selectedObject = value;
+            selectedBObject = value.Live() ? value.GetComponent<IDraggable>() : null;
+        }
+    }
+
+    public GameObject? LastSelected
+    {
+        get => lastSelected;
+        set
+        {
+            lastSelected = value;
+            OnSelectedChanged?.Invoke(value);
+        }
+    }
+
+    private static bool IsTutorial => GameInstance.instance is { isTutorial: true };
+
+    protected override void Start()
+    {
+        houseFloor = GameObject.FindWithTag(TAG_FLOOR);
+        roomManager = GetComponent<HouseRoomManager>();
+        uiManager = FindObjectOfType<HouseUIManager>();
+        deleteButton = FindObjectOfType<DeleteButton>(includeInactive: true);
+        allFloors = GameObject.FindGameObjectsWithTag(TAG_FLOOR_AREA)
+            .OrderBy(f => f.Name, StringComparer.Ordinal)
+            .Select(f => f.GetComponent<BoxCollider2D>())
+            .OfType<BoxCollider2D>()
+            .ToList();
+        _subscribed = GameInstance.instance;
+        if (_subscribed != null) _subscribed.OnObjectSpawned += OnItemSpawned;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed != null) _subscribed.OnObjectSpawned -= OnItemSpawned;
+        _subscribed = null;
+    }
+
+    protected override void Update()
+    {
+        var cam = Camera.Main;
+        var screen = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+        pointerPos = cam != null ? cam.ScreenToWorldPoint(new Vector3(screen, 0)) : new Vector3(screen, 0);
+        var point = new Vector2(pointerPos.X, pointerPos.Y);
+        var pressed = Input.GetMouseButtonDown(0);
+        if (pressed) Press(point, screen);
+
+        if (selectedObject != null && !selectedObject.Live()) SelectedObject = null;
+        if (selectedObject != null)
+        {
+            DragObject();
+            return;
+        }
+
+        var coin = Physics2D.OverlapPoint(point, LAYER_LAYER_PICKABLE_PHYSICS);
+        if (pressed && coin != null && coin.GetComponent<FreeCoin>() is { } freeCoin) freeCoin.OnPickCoin();
+    }
+
+    /// <summary>A press: the highest-ranked draggable under the finger is picked up; on nothing, a tap on a clickable.</summary>
+    private void Press(Vector2 point, Vector2 screen)
+    {
+        Physics2D.OverlapPointAll(point, _hits, LAYER_DRAGGABLE_PHYSICS);
+        GameObject? winner = null;
+        var best = 0;
+        foreach (var hit in _hits)
+        {
+            var go = hit.GameObject;
+            // only what can be driven, and nothing already on its way out
+            if (go.GetComponent<IDraggable>() == null || go.GetComponent<BaseObject>() is { isBeingRemoved: true }) continue;
+            int rank;
+            if (go.GetComponent<CatState>() is { } character)
+            {
+                if (character.disableInteract) continue;
+                rank = character.BaseLayer;
+            }
+            else rank = go.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+            if (winner == null || rank > best)
+            {
+                winner = go;
+                best = rank;
+            }
+        }
+        var overUi = IsPointerOverUIObject(screen);
+        if (!overUi && winner != null && selectedObject == null) DragObjectStart(winner);
+        if (winner != null) return;
+        var clickable = Physics2D.OverlapPoint(point, LAYER_CLICKABLE_PHYSICS);
+        if (!overUi && clickable != null && clickable.GetComponent<BaseObject>() is { } tapped) tapped.Interact();
+        // a press on the UI keeps the selection, so the build prompt's controls still find their object
+        if (!overUi) LastSelected = null;
+    }
+
+    /// <summary>Starts holding the object under the finger.</summary>
+    public void DragObjectStart(GameObject go)
+    {
+        SelectedObject = go;
+        LastSelected = go;
+        if (go.GetComponent<BaseObject>() is { } furniture) firstSpawn = furniture.isFirstSpawned;
+        go.GetComponent<ItemObject>()?.SetDropZone(null, true);
+        if (go.GetComponent<CatState>() is { } character)
+        {
+            character.SetDropZone(null, CatActionState.Stand, true);
+            if (!IsTutorial)
+            {
+                var chance = percentageSpawnCoinCat;
+                if (Prefs.GetInt(FreeCoin.KEY_CAT, 0) == 0)
+                {
+                    chance = 100;
+                    Prefs.SetInt(FreeCoin.KEY_CAT, 1);
+                    Prefs.Save();
+                }
+                SpawnFreeCoin(chance, character.Transform.Position);
+            }
+        }
+        offset = go.Transform.Position - pointerPos;
+        selectedBObject?.OnDragStart();
+    }
+
+    /// <summary>While held: follow the finger and work the delete button's lid; on release, delete or let go.</summary>
+    public void DragObject()
+    {
+        var screen = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+        var button = deleteButton.Live() ? deleteButton.GameObject : null;
+        var overDelete = button != null && RayCastUI(screen).Any(r => r.GameObject == button);
+        if (Input.GetMouseButtonUp(0))
+        {
+            var held = selectedObject;
+            if (overDelete)
+            {
+                // the object in the hand goes, whatever the house's chosen object was a frame ago
+                uiManager?.DeleteSpawnedObj(held);
+                deleteButton!.CloseTrash();
+                if (lastSelected == held) LastSelected = null;
+            }
+            else selectedBObject?.OnDragEnd();
+            SelectedObject = null;
+            iDrag = false;
+            return;
+        }
+        if (deleteButton.Live())
+        {
+            if (overDelete) deleteButton.OpenTrash();
+            else deleteButton.CloseTrash();
+        }
+        selectedBObject?.OnDragState(pointerPos + offset);
+        iDrag = true;
+    }
+
+    /// <summary>A placement came to rest: the first one outside the tutorial always gives a coin, later ones by chance.</summary>
+    private void OnItemSpawned(BaseObject placed)
+    {
+        if (IsTutorial || !placed.Live()) return;
+        var chance = percentageSpawnCoin;
+        if (Prefs.GetInt(FreeCoin.KEY_FURNITURE, 0) == 0)
+        {
+            chance = 100;
+            Prefs.SetInt(FreeCoin.KEY_FURNITURE, 1);
+            Prefs.Save();
+        }
+        var p = placed.Transform.Position;
+        SpawnFreeCoin(chance, new Vector3(p.X, placed.DropLimitY - 0.1f, 0));
+    }
+
+    /// <summary>Rolls the chance (percent) and, on success, puts a coin at the position 0.1 s later, even while the game is paused.</summary>
+    public void SpawnFreeCoin(float percentage, Vector3 position)
+    {
+        var r = GameRandom.Range(0, 10000) / 100f;
+        if (!(percentage > r)) return;
+        Tween.DelayedCall(0.1f, () =>
+        {
+            if (!this.Live() || !prefabCoin.Live()) return;
+            var coin = Instantiate(prefabCoin, position);
+            coin.GetComponent<FreeCoin>()?.PlayJump();
+        }, unscaled: true);
+    }
+
+    /// <summary>True when a UI raycast at the screen point hits anything.</summary>
+    public static bool IsPointerOverUIObject(Vector2 screenPoint) => RayCastUI(screenPoint).Count > 0;
+
+    /// <summary>The UI raycast results at the screen point, front-most first.</summary>
+    public static List<RaycastResult> RayCastUI(Vector2 screenPoint) => EventSystem.RaycastAll(screenPoint);
+
+    /// <summary>The coin roll as a yes or no: r in [0, 99.99] is below the percentage.</summary>
+    public static bool RandomizeProbability(float percentage) => GameRandom.Range(0, 10000) / 100f < percentage;
+}

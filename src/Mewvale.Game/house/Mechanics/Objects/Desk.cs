@@ -1,0 +1,15 @@
+using Mewvale.Engine;
+
+namespace Mewvale.Game;
+
+/// <summary>A desk: floor furniture with a solid outline shaped by its sprite.</summary>
+public class Desk : BaseObject
+{
+    public PolygonCollider2D? poly;
+
+    protected override void Start()
+    {
+        base.Start();
+        poly = GameObject.AddComponent<PolygonCollider2D>();
+    }
+}

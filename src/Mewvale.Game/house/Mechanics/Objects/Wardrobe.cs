@@ -1,0 +1,66 @@
+using System.Numerics;
+using Mewvale.Engine;
+
+namespace Mewvale.Game;
+
+/// <summary>
+/// A wardrobe: a tap outside build mode opens it (its "Open" child with the inner zones) and closes it again;
+/// the first wardrobe ever opened gives a coin.
+/// </summary>
+public class Wardrobe : BaseObject
+{
+    public const string OPEN_CHILD = "Open";
+
+    public Transform? openWardrobe;
+    public SpriteRenderer? openWardrobeSprite;
+    public DropZone[] wardrobeDropZones = [];
+    public BoxCollider2D[] boxColliders = [];
+    public bool open;
+    public ObjectDragable? objectDragable;
+
+    protected override void Start()
+    {
+        base.Start();
+        openWardrobe = Transform.Find(OPEN_CHILD);
+        if (openWardrobe == null) return;
+        openWardrobeSprite = openWardrobe.GetComponent<SpriteRenderer>();
+        wardrobeDropZones = openWardrobe.GetComponentsInChildren<DropZone>(includeInactive: true);
+        openWardrobe.GameObject.SetActive(false);
+        boxColliders = GetComponents<BoxCollider2D>();
+        if (boxColliders.Length > 0) boxColliders[0].Enabled = true;
+        if (boxColliders.Length > 1) boxColliders[1].Enabled = false;
+        var manager = myDropZoneManager ?? GetComponent<DropZoneManager>();
+        if (manager != null)
+            foreach (var dz in wardrobeDropZones)
+                if (!manager.dropZones.Contains(dz)) manager.dropZones.Add(dz);
+        objectDragable = FindObjectOfType<ObjectDragable>();
+    }
+
+    public override void SetLayerUpdate()
+    {
+        base.SetLayerUpdate();
+        if (openWardrobeSprite != null && objRend != null) openWardrobeSprite.SortingOrder = objRend.SortingOrder + 1;
+    }
+
+    protected override void OnMenuEvent(bool isOpen) =>
+        GameObject.Layer = isOpen ? ObjectDragable.LAYER_DRAGGABLE : ObjectDragable.LAYER_CLICKABLE;
+
+    public override void Interact()
+    {
+        if (openWardrobe == null) return;
+        open = !open;
+        if (open && Prefs.GetInt(FreeCoin.KEY_WARDROBE, 0) == 0)
+        {
+            Prefs.SetInt(FreeCoin.KEY_WARDROBE, 1);
+            Prefs.Save();
+            var foot = dropLimit != null ? dropLimit.Position : Transform.Position;
+            objectDragable?.SpawnFreeCoin(100, new Vector3(foot.X, foot.Y - 0.1f, foot.Z));
+        }
+        if (objRend != null) objRend.Enabled = !open;
+        openWardrobe.GameObject.SetActive(open);
+        if (boxColliders.Length > 0) boxColliders[0].Enabled = !open;
+        if (boxColliders.Length > 1) boxColliders[1].Enabled = open;
+        foreach (var dz in wardrobeDropZones)
+            if (dz.Live()) dz.Enabled = open;
+    }
+}
