@@ -36,11 +36,3 @@ public abstract class EngineModule
     public virtual void OnSceneUnloading(Scene scene) { }
     public virtual void Shutdown() { }
 }
-
-/// <summary>Draws a frame of the world; the desktop window or the headless null renderer.</summary>
-public interface IRenderBackend
-{
-    int ScreenWidth { get; }
-    int ScreenHeight { get; }
-    void Render(Runtime runtime);
-}

@@ -58,20 +58,3 @@ public abstract class EngineObject
 
     public override string ToString() => Name + (destroyed ? " (destroyed)" : "");
 }
-
-public static class EngineObjectExtensions
-{
-    /// <summary>True for a reference that is set and not destroyed.</summary>
-    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.destroyed;
-}
-
-/// <summary>A field that a template copy does not take over; it keeps the type's default.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NotCopiedAttribute : Attribute { }
-
-/// <summary>Lower numbers run first for creation, start and frame hooks; the default is 0.</summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = true)]
-public sealed class ExecutionOrderAttribute(int order) : Attribute
-{
-    public int Order { get; } = order;
-}

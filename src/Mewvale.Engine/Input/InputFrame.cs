@@ -16,9 +16,3 @@ public sealed class InputFrame
     /// <summary>Set when the pointer is known to be outside the window or absent.</summary>
     public bool PointerPresent = true;
 }
-
-/// <summary>Fills the frame's device state: the desktop window or the headless host's script.</summary>
-public interface IInputSource
-{
-    void Poll(InputFrame frame);
-}

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Mewvale.Engine;
 
-public enum DrawKind { Sprite, Text, Line, Rect, PushClip, PopClip }
-
 /// <summary>
 /// One thing for a backend to draw, already placed on the screen: every position is in screen pixels with
 /// the origin at the bottom left and y up. Built by the engine each frame (world first, then canvases).

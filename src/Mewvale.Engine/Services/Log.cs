@@ -1,9 +1,5 @@
 namespace Mewvale.Engine;
 
-public enum LogLevel { Info, Warning, Error, Fatal }
-
-public readonly record struct LogLine(LogLevel Level, string Text);
-
 /// <summary>
 /// The game's console: lines go to standard output, to "mewvale.log" in the data folder and to an
 /// in-memory list that tests read.

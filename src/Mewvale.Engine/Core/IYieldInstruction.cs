@@ -1,0 +1,7 @@
+namespace Mewvale.Engine;
+
+/// <summary>Something a timed step can wait on: it resumes once KeepWaiting turns false.</summary>
+public interface IYieldInstruction
+{
+    bool KeepWaiting { get; }
+}

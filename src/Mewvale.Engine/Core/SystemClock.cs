@@ -1,0 +1,6 @@
+namespace Mewvale.Engine;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}

@@ -1,0 +1,3 @@
+namespace Mewvale.Engine;
+
+public enum DrawKind { Sprite, Text, Line, Rect, PushClip, PopClip }

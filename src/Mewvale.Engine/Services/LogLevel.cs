@@ -1,0 +1,3 @@
+namespace Mewvale.Engine;
+
+public enum LogLevel { Info, Warning, Error, Fatal }

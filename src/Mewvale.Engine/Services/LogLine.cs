@@ -1,0 +1,3 @@
+namespace Mewvale.Engine;
+
+public readonly record struct LogLine(LogLevel Level, string Text);
