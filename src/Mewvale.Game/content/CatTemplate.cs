@@ -70,13 +70,11 @@ public static class CatTemplate
         cat.cat_glasses = Part(root.Transform, "cat_glasses", SpriteNames.CatGlasses(0), -15);
         cat.cat_hat = Part(root.Transform, "cat_hat", SpriteNames.CatHat(0), -16);
 
-        var hand = HandZone(root.Transform, cat.cat_r_hand, cat.cat_body);
+        var hand = HandZone(root.Transform, new Vector2(0.18f, -0.3f), cat.cat_r_hand, cat.cat_body);
         var zones = root.AddComponent<DropZoneManager>();
         zones.dropZones = [hand];
 
-        var ground = new GameObject(CatState.GROUND_CHILD);
-        ground.Transform.SetParent(root.Transform, false);
-        ground.Transform.LocalPosition = new Vector3(PartOrigin, 0);
+        Ground(root.Transform, PartOrigin);
         Smoke(root.Transform);
 
         var state = root.AddComponent<CatState>();
@@ -107,12 +105,12 @@ public static class CatTemplate
         return r;
     }
 
-    /// <summary>The right paw, on the drop-zone layer, holding one item between the paw and the body.</summary>
-    private static HandDropZone HandZone(Transform parent, SpriteRenderer paw, SpriteRenderer body)
+    /// <summary>A character's right paw or hand, on the drop-zone layer, holding one item between the paw and the body.</summary>
+    internal static HandDropZone HandZone(Transform parent, Vector2 at, SpriteRenderer paw, SpriteRenderer body)
     {
         var go = new GameObject("HandZone") { Layer = ObjectDragable.LAYER_DROPZONE };
         go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = new Vector3(0.18f, -0.3f, 0);
+        go.Transform.LocalPosition = new Vector3(at, 0);
         var trigger = go.AddComponent<BoxCollider2D>();
         trigger.Size = new Vector2(0.35f, 0.35f);
         trigger.IsTrigger = true;
@@ -121,6 +119,14 @@ public static class CatTemplate
         hand.bodySprite = body;
         hand.canDropCat = false;
         return hand;
+    }
+
+    /// <summary>The "Ground" point between a character's feet, which it sorts by.</summary>
+    internal static void Ground(Transform parent, Vector2 at)
+    {
+        var ground = new GameObject(CatState.GROUND_CHILD);
+        ground.Transform.SetParent(parent, false);
+        ground.Transform.LocalPosition = new Vector3(at, 0);
     }
 
     /// <summary>A puff of smoke, shown while the character hides or shows; in front of everything in the room.</summary>

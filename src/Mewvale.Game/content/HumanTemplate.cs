@@ -58,21 +58,10 @@ public static class HumanTemplate
         r.glassesRenderer = Part(t, "glasses", -13);
         r.hatRenderer = Part(t, "hat", -14);
 
-        var hand = new GameObject("HandZone") { Layer = ObjectDragable.LAYER_DROPZONE };
-        hand.Transform.SetParent(t, false);
-        hand.Transform.LocalPosition = new Vector3(0.3f, -0.35f, 0);
-        var trigger = hand.AddComponent<BoxCollider2D>();
-        trigger.Size = new Vector2(0.35f, 0.35f);
-        trigger.IsTrigger = true;
-        var zone = hand.AddComponent<HandDropZone>();
-        zone.handSprite = r.rightHandRenderer;
-        zone.bodySprite = r.shirtRenderer;
-        zone.canDropCat = false;
+        var zone = CatTemplate.HandZone(t, new Vector2(0.3f, -0.35f), r.rightHandRenderer, r.shirtRenderer);
         root.AddComponent<DropZoneManager>().dropZones = [zone];
 
-        var ground = new GameObject(CatState.GROUND_CHILD);
-        ground.Transform.SetParent(t, false);
-        ground.Transform.LocalPosition = new Vector3(PartOrigin, 0);
+        CatTemplate.Ground(t, PartOrigin);
         CatTemplate.Smoke(t);
     }
 

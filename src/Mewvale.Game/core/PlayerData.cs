@@ -16,9 +16,8 @@ public class PlayerData : Component
     public const string SAVE_MANAGER = "SaveManager";
     public const int STARTING_COINS = 50;
 
-    private MainMenuSave? _saveHandler;
-    private SaveGameData? _saveMenuHand;
-    private SaveStoreData? _saveStore;
+    // The scene's save component: the first present of the map's, the house's and the store's.
+    private PlayerDataSave? _save;
     public int playerCoint;
     public int tutorialStep;
     public string cointCount = "";
@@ -34,9 +33,9 @@ public class PlayerData : Component
     protected override void Awake()
     {
         _saveManager = GameObject.Find(SAVE_MANAGER);
-        _saveHandler = _saveManager?.GetComponent<MainMenuSave>();
-        _saveMenuHand = _saveManager?.GetComponent<SaveGameData>();
-        _saveStore = _saveManager?.GetComponent<SaveStoreData>();
+        _save = (PlayerDataSave?)_saveManager?.GetComponent<MainMenuSave>()
+            ?? (PlayerDataSave?)_saveManager?.GetComponent<SaveGameData>()
+            ?? _saveManager?.GetComponent<SaveStoreData>();
 
         if (SaveSystem.DoesSaveExists(SaveKeys.PLAYER_DATA))
         {
@@ -91,22 +90,18 @@ public class PlayerData : Component
     /// <summary>Saves the record through the scene's save component.</summary>
     public void SaveCondition()
     {
-        // The components are chosen by reference: while the scene is torn down they are already marked
-        // destroyed, but writing the record through them is still what the wallet wants.
-        if (_saveHandler != null) { Using(_saveHandler); _saveHandler.SaveData(this); }
-        else if (_saveMenuHand != null) { Using(_saveMenuHand); _saveMenuHand.SaveData(this); }
-        else if (_saveStore != null) { Using(_saveStore); _saveStore.SaveData(this); }
-        else if (_saveManager != null) { UsingDirect(); SaveSystem.Save(new PlayerSaveData(this), SaveKeys.PLAYER_DATA); }
+        // The component is chosen by reference: while the scene is torn down it is already marked
+        // destroyed, but writing the record through it is still what the wallet wants.
+        if (_save != null) { Using(_save); _save.SaveData(this); }
+        else if (_saveManager != null) { UsingDirect(); PlayerDataSave.Write(this); }
         else Log.Info("no save manager found...");
     }
 
     /// <summary>Loads the record through the scene's save component, then hands the tutorial step over.</summary>
     public void LoadCondition()
     {
-        if (_saveHandler != null) { Using(_saveHandler); _saveHandler.LoadData(this); }
-        else if (_saveMenuHand != null) { Using(_saveMenuHand); _saveMenuHand.LoadData(this); }
-        else if (_saveStore != null) { Using(_saveStore); _saveStore.LoadData(this); }
-        else if (_saveManager != null) { UsingDirect(); LoadDataProperties(SaveSystem.Load<PlayerSaveData>(SaveKeys.PLAYER_DATA)); }
+        if (_save != null) { Using(_save); _save.LoadData(this); }
+        else if (_saveManager != null) { UsingDirect(); PlayerDataSave.Read(this); }
         else
         {
             Log.Info("no save manager found...");

@@ -537,24 +537,33 @@ public class CatState : Component, IDraggable
     private void FindCandidate()
     {
         closestDrop = null;
-        foreach (var owner in overingDropZone.ToArray())
+        foreach (var owner in overingDropZone)
         {
             if (!owner.IsAlive() || !owner.GameObject.ActiveInHierarchy) continue;
-            DropZone? nearest = null;
-            var bound = float.MaxValue;
-            foreach (var z in owner.dropZones)
-            {
-                if (!z.IsAlive() || !z.GameObject.ActiveInHierarchy || !CanEnter(z)) continue;
-                var d = Vector3.Distance(Transform.Position, z.Transform.Position);
-                if (d < ZONE_REACH && d < bound)
-                {
-                    nearest = z;
-                    bound = d;
-                }
-            }
-            if (nearest != null) closestDrop = nearest;
+            if (NearestEnterable(owner, ZONE_REACH) is { } nearest) closestDrop = nearest;
             zone = closestDrop;
         }
+    }
+
+    /// <summary>
+    /// The owner's nearest zone closer than the reach that the character may enter; a closed wardrobe's inner
+    /// zones (inactive) are not there to go into.
+    /// </summary>
+    private DropZone? NearestEnterable(DropZoneManager owner, float reach)
+    {
+        DropZone? nearest = null;
+        var best = float.MaxValue;
+        foreach (var z in owner.dropZones)
+        {
+            if (!z.IsAlive() || !z.GameObject.ActiveInHierarchy || !CanEnter(z)) continue;
+            var d = Vector3.Distance(Transform.Position, z.Transform.Position);
+            if (d < reach && d < best)
+            {
+                nearest = z;
+                best = d;
+            }
+        }
+        return nearest;
     }
 
     /// <summary>A free character falling onto furniture lands in its nearest zone that takes it.</summary>
@@ -562,20 +571,7 @@ public class CatState : Component, IDraggable
     {
         if (IsDragged() || catRb == null || !catRb.IsDynamic || actionState != CatActionState.Stand) return;
         if (!other.CompareTag(TAG_OBJECT) || other.GetComponent<DropZoneManager>() is not { } owner) return;
-        DropZone? nearest = null;
-        var best = float.MaxValue;
-        foreach (var z in owner.dropZones)
-        {
-            // a closed wardrobe's inner zones are not there to land in
-            if (!z.IsAlive() || !z.GameObject.ActiveInHierarchy || !CanEnter(z)) continue;
-            var d = Vector3.Distance(Transform.Position, z.Transform.Position);
-            if (d < best)
-            {
-                nearest = z;
-                best = d;
-            }
-        }
-        if (nearest == null) return;
+        if (NearestEnterable(owner, float.MaxValue) is not { } nearest) return;
         nearest.OnDrop(GameObject);
         Halt();
         prevDropZone = nearest;
@@ -709,9 +705,7 @@ public class CatState : Component, IDraggable
     public virtual void DestroyMe()
     {
         Halt();
-        if (myDropZone.IsAlive())
-            foreach (var z in myDropZone!.dropZones.ToArray())
-                if (z.IsAlive()) z.OnObjectRemoved();
+        if (myDropZone.IsAlive()) myDropZone.ReleaseHeld();
         if (_cat != null) SaveGameData.catSaved.Remove(_cat);
         Transform.TweenScale(0.001f, 0.2f).OnComplete(() => Destroy(GameObject));
     }

@@ -9,7 +9,7 @@ namespace Mewvale.Game;
 /// </summary>
 public class HouseUIManager : Component
 {
-    public const string SAVE_MANAGER = "SaveManager";
+    public const string SAVE_MANAGER = PlayerData.SAVE_MANAGER;
     public const string GAMEPLAY_MANAGER = "GameplayManager";
 
     public SaveGameData? _saveManager;

@@ -21,9 +21,12 @@ public class HumanUI : Component
         ArgumentNullException.ThrowIfNull(record);
         humanData = record;
         if (charImage != null) charImage.Sprite = record.set.CharSprite;
-        if (lockImage != null) lockImage.Sprite = record.set.CharSprite;
+        if (lockImage != null)
+        {
+            lockImage.Sprite = record.set.CharSprite;
+            lockImage.Enabled = false;
+        }
         dragScript ??= GetComponent<DragAndDropHuman>();
-        if (lockImage != null) lockImage.Enabled = false;
         if (dragScript == null) return;
         dragScript.SetHumanData(record);
         dragScript.Enabled = true;

@@ -6,7 +6,7 @@ namespace Mewvale.Game;
 /// The house's save component on "SaveManager": the registers of what the open house saves, the file of its
 /// placed objects ("/item" + the open house's id), and the door to the wallet's record while a house is open.
 /// </summary>
-public partial class SaveGameData : Component
+public class SaveGameData : PlayerDataSave
 {
     public const string ITEM_KEY = SaveKeys.ITEM;
     public const string DATA_KEY = SaveKeys.PLAYER_DATA;
@@ -78,11 +78,4 @@ public partial class SaveGameData : Component
             item.InitializeItem();
         }
     }
-
-    /// <summary>Reads "/PlayerData" and hands the record, or nothing, to the wallet.</summary>
-    public void LoadData(PlayerData wallet) =>
-        wallet.LoadDataProperties(SaveSystem.Load<PlayerSaveData>(SaveKeys.PLAYER_DATA));
-
-    /// <summary>Writes the wallet's record as "/PlayerData".</summary>
-    public void SaveData(PlayerData wallet) => SaveSystem.Save(new PlayerSaveData(wallet), SaveKeys.PLAYER_DATA);
 }

@@ -29,6 +29,18 @@ public class FreeCoin : Component
         SetLayerUpdate();
     }
 
+    /// <summary>
+    /// True only the first time ever for the key (a placement, a cat pickup, a wardrobe opened): that first
+    /// time always gives a coin. The key is marked and the preferences written at once.
+    /// </summary>
+    public static bool FirstTime(string key)
+    {
+        if (Prefs.GetInt(key, 0) != 0) return false;
+        Prefs.SetInt(key, 1);
+        Prefs.Save();
+        return true;
+    }
+
     /// <summary>Sorts by its lowest point, like furniture by its foot.</summary>
     public virtual void SetLayerUpdate()
     {

@@ -157,17 +157,7 @@ public class ObjectDragable : Component
         if (go.GetComponent<CatState>() is { } character)
         {
             character.SetDropZone(null, CatActionState.Stand, true);
-            if (!IsTutorial)
-            {
-                var chance = percentageSpawnCoinCat;
-                if (Prefs.GetInt(FreeCoin.KEY_CAT, 0) == 0)
-                {
-                    chance = 100;
-                    Prefs.SetInt(FreeCoin.KEY_CAT, 1);
-                    Prefs.Save();
-                }
-                SpawnFreeCoin(chance, character.Transform.Position);
-            }
+            if (!IsTutorial) SpawnFreeCoin(FreeCoin.FirstTime(FreeCoin.KEY_CAT) ? 100 : percentageSpawnCoinCat, character.Transform.Position);
         }
         offset = go.Transform.Position - pointerPos;
         selectedBObject?.OnDragStart();
@@ -207,13 +197,7 @@ public class ObjectDragable : Component
     private void OnItemSpawned(BaseObject placed)
     {
         if (IsTutorial || !placed.Live()) return;
-        var chance = percentageSpawnCoin;
-        if (Prefs.GetInt(FreeCoin.KEY_FURNITURE, 0) == 0)
-        {
-            chance = 100;
-            Prefs.SetInt(FreeCoin.KEY_FURNITURE, 1);
-            Prefs.Save();
-        }
+        var chance = FreeCoin.FirstTime(FreeCoin.KEY_FURNITURE) ? 100 : percentageSpawnCoin;
         var p = placed.Transform.Position;
         SpawnFreeCoin(chance, new Vector3(p.X, placed.DropLimitY - 0.1f, 0));
     }

@@ -138,8 +138,7 @@ public class DropZone : Component, IDropZone
     public virtual bool CanDrop(BaseObject t)
     {
         var type = t.GetComponent<Item>()?.dataType;
-        if (string.IsNullOrEmpty(type) || !Enum.GetNames<ObjectCategory>().Contains(type)) return false;
-        return droppableTypes.Contains(Enum.Parse<ObjectCategory>(type));
+        return ObjectCategoryNames.TryGet(type, out var category) && droppableTypes.Contains(category);
     }
 
     public bool CanDropCat(Cat cat) => !IsOccupied && canDropCat;

@@ -33,6 +33,13 @@ public class DropZoneManager : Component
         _ => typeof(DropZone),
     };
 
+    /// <summary>The owner is going away: every zone lets go of what it holds.</summary>
+    public void ReleaseHeld()
+    {
+        foreach (var dz in dropZones.ToArray())
+            if (dz.Live()) dz.OnObjectRemoved();
+    }
+
     public void SetDroppedObjectsLayer(string layerName)
     {
         foreach (var dz in dropZones)

@@ -28,12 +28,8 @@ public class HandDropZone : DropZone
         obj.GetComponent<ItemObject>()?.SetHandDropZone(this, true);
     }
 
-    public override void LoadData(GameObject obj)
-    {
-        CheckRigidbody(obj);
-        droppedObjects.Add(obj);
-        obj.GetComponent<ItemObject>()?.SetHandDropZone(this, true);
-    }
+    /// <summary>A restored item goes into the hand just as a player's drop puts it there.</summary>
+    public override void LoadData(GameObject obj) => PerformItemDrop(obj);
 
     public override bool CanDrop(BaseObject t) => !IsOccupied && base.CanDrop(t);
 

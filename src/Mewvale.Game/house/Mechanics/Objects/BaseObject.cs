@@ -67,6 +67,9 @@ public class BaseObject : Component, IObjectState, IDraggable
 
     protected bool IsSmallItem => _objItem != null && _objItem.isItem;
 
+    /// <summary>The object's <see cref="Item"/>, also before the start step has found it.</summary>
+    protected Item? OwnItem => _objItem ?? GetComponent<Item>();
+
     // ---------------------------------------------------------------- start
 
     protected override void Start()
@@ -447,15 +450,12 @@ public class BaseObject : Component, IObjectState, IDraggable
     /// <summary>Deleted: what its zones hold is released, it leaves the save list and shrinks away.</summary>
     public void DestroyMe()
     {
-        isBeingRemoved = true;
         if (objRb != null)
         {
             objRb.BodyType = RigidbodyType2D.Kinematic;
             objRb.Velocity = Vector2.Zero;
         }
-        ReleaseZones();
-        var item = _objItem ?? GetComponent<Item>();
-        if (item != null) SaveGameData.itemSaved.Remove(item);
+        BeginRemoval();
         var p = Transform.Position;
         Transform.TweenMove(p - Vector3.UnitX, 0.2f);
         Transform.TweenScale(0.001f, 0.2f).OnComplete(() => Destroy(GameObject));
@@ -464,19 +464,16 @@ public class BaseObject : Component, IObjectState, IDraggable
     /// <summary>Removed at once (build mode closed while it was still falling), after releasing what its zones hold.</summary>
     public void RemoveNow()
     {
-        isBeingRemoved = true;
-        ReleaseZones();
-        var item = _objItem ?? GetComponent<Item>();
-        if (item != null) SaveGameData.itemSaved.Remove(item);
+        BeginRemoval();
         Destroy(GameObject);
     }
 
-    private void ReleaseZones()
+    /// <summary>On its way out: what its zones hold is released and it leaves the house's save list.</summary>
+    private void BeginRemoval()
     {
-        var manager = myDropZoneManager ?? GetComponent<DropZoneManager>();
-        if (manager == null) return;
-        foreach (var dz in manager.dropZones.ToArray())
-            if (dz.Live()) dz.OnObjectRemoved();
+        isBeingRemoved = true;
+        (myDropZoneManager ?? GetComponent<DropZoneManager>())?.ReleaseHeld();
+        if (OwnItem is { } item) SaveGameData.itemSaved.Remove(item);
     }
 
     /// <summary>What the zones hold moved with this object: where it now rests is where a refused drop brings it back.</summary>

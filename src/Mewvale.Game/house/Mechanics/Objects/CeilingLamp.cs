@@ -27,7 +27,7 @@ public class CeilingLamp : BaseObject
         base.Start();
         poly = GameObject.AddComponent<PolygonCollider2D>();
         if (objRb != null) objRb.ExcludeLayers = LayerMask.Everything;
-        var record = (_objItem ?? GetComponent<Item>())?._itemSO;
+        var record = OwnItem?._itemSO;
         if (record is { extraSprites.Count: > 0 }) spriteOn = record.extraSprites[0];
         spriteOff = GetComponent<SpriteRenderer>()?.Sprite;
     }

@@ -209,7 +209,7 @@ public class Item : Component
     /// <summary>The behaviour class an <see cref="ObjectCategory"/> name stands for, or null.</summary>
     public static Type? BehaviourType(string name)
     {
-        if (string.IsNullOrEmpty(name) || !Enum.GetNames<ObjectCategory>().Contains(name)) return null;
+        if (!ObjectCategoryNames.TryGet(name, out _)) return null;
         var type = typeof(BaseObject).Assembly.GetType(typeof(BaseObject).Namespace + "." + name);
         return type != null && typeof(BaseObject).IsAssignableFrom(type) && !type.IsAbstract ? type : null;
     }

@@ -26,7 +26,7 @@ public class ItemObject : BaseObject
         base.Start();
         poly = GameObject.AddComponent<PolygonCollider2D>();
         poly.IsTrigger = true;
-        var item = _objItem ?? GetComponent<Item>();
+        var item = OwnItem;
         if (item != null)
         {
             item.isItem = true;
@@ -71,40 +71,36 @@ public class ItemObject : BaseObject
     // ---------------------------------------------------------------- zones
 
     /// <summary>Joins a furniture zone (a child of it, hopping into place when animated), or with none leaves its zone.</summary>
-    public void SetDropZone(DropZone? dz, bool animate)
-    {
-        if (activeZone.Live()) activeZone.RemoveMe(GameObject);
-        activeZone = dz;
-        handZone = null;
-        if (!dz.Live())
-        {
-            activeZone = null;
-            Transform.SetParent(null, true);
-            PassThrough(false);
-            return;
-        }
-        Transform.SetParent(dz.Transform, true);
-        PassThrough(true);
-        if (animate) StartCoroutine(DroppedAnim());
-    }
+    public void SetDropZone(DropZone? dz, bool animate) => JoinZone(dz, inHand: false, animate);
 
     /// <summary>Joins a character's hand (or any zone given as one), or with none leaves its zone.</summary>
-    public void SetHandDropZone(DropZone? dz, bool animate)
+    public void SetHandDropZone(DropZone? dz, bool animate) => JoinZone(dz, inHand: true, animate);
+
+    private void JoinZone(DropZone? dz, bool inHand, bool animate)
     {
         if (activeZone.Live()) activeZone.RemoveMe(GameObject);
-        handZone = null;
         activeZone = dz;
-        handZone = dz as HandDropZone;
+        handZone = inHand ? dz as HandDropZone : null;
         if (!dz.Live())
         {
-            activeZone = null;
-            Transform.SetParent(null, true);
-            PassThrough(false);
+            LeaveZone();
             return;
         }
+        EnterZone(dz);
+        if (animate) StartCoroutine(inHand ? DroppedAnimHand() : DroppedAnim());
+    }
+
+    private void LeaveZone()
+    {
+        activeZone = null;
+        Transform.SetParent(null, true);
+        PassThrough(false);
+    }
+
+    private void EnterZone(DropZone dz)
+    {
         Transform.SetParent(dz.Transform, true);
         PassThrough(true);
-        if (animate) StartCoroutine(DroppedAnimHand());
     }
 
     /// <summary>
@@ -114,18 +110,14 @@ public class ItemObject : BaseObject
     public void SetFallingDropZone(DropZone? dz)
     {
         if (activeZone.Live()) activeZone.RemoveMe(GameObject);
+        handZone = null;
         if (!dz.Live() || !dz.CanDrop(this))
         {
-            activeZone = null;
-            handZone = null;
-            Transform.SetParent(null, true);
-            PassThrough(false);
+            LeaveZone();
             return;
         }
         activeZone = dz;
-        handZone = null;
-        Transform.SetParent(dz.Transform, true);
-        PassThrough(true);
+        EnterZone(dz);
         if (objRb != null)
         {
             objRb.BodyType = RigidbodyType2D.Kinematic;

@@ -16,7 +16,7 @@ public class TableLamp : ItemObject
     protected override void Start()
     {
         base.Start();
-        var item = _objItem ?? GetComponent<Item>();
+        var item = OwnItem;
         if (item != null) item.isItem = false;
         StartCoroutine(TakeSprites());
     }
@@ -24,7 +24,7 @@ public class TableLamp : ItemObject
     private IEnumerator TakeSprites()
     {
         yield return null;
-        var record = (_objItem ?? GetComponent<Item>())?._itemSO;
+        var record = OwnItem?._itemSO;
         if (record is { extraSprites.Count: > 0 }) spriteOn = record.extraSprites[0];
         spriteOff = GetComponent<SpriteRenderer>()?.Sprite;
     }

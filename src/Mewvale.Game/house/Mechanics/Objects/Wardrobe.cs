@@ -49,10 +49,8 @@ public class Wardrobe : BaseObject
     {
         if (openWardrobe == null) return;
         open = !open;
-        if (open && Prefs.GetInt(FreeCoin.KEY_WARDROBE, 0) == 0)
+        if (open && FreeCoin.FirstTime(FreeCoin.KEY_WARDROBE))
         {
-            Prefs.SetInt(FreeCoin.KEY_WARDROBE, 1);
-            Prefs.Save();
             var foot = dropLimit != null ? dropLimit.Position : Transform.Position;
             objectDragable?.SpawnFreeCoin(100, new Vector3(foot.X, foot.Y - 0.1f, foot.Z));
         }
