@@ -44,7 +44,8 @@ internal static class GameWindow
         Raylib.SetTargetFPS(DefaultFrameRate);
 
         var runtime = new Runtime(Application.DefaultDataPath(), new SystemClock(), seed: null, headless: false);
-        DesktopAudio.Start();
+        var audio = new DesktopAudio();
+        audio.Start();
         var fonts = FontSet.Load();
         var renderer = new RaylibRenderer(fonts);
         TextMetrics.Measure = fonts.Measure;
@@ -62,7 +63,7 @@ internal static class GameWindow
         }
         finally
         {
-            DesktopAudio.Stop();
+            audio.Stop();
             runtime.Shutdown();
             renderer.Dispose();
             fonts.Dispose();

@@ -1,31 +1,35 @@
 using Mewvale.Engine;
+using Mewvale.Platform;
 
 namespace Mewvale.Game;
 
 /// <summary>
-/// The whole game as the engine sees it: every scene, registered in build order ("MainMenu" first). The
-/// window and the tests call <see cref="Register"/> so both run the same game; calling it again does nothing.
+/// The game's one start-up root: the platform stand-ins, what every world of the game is given when it
+/// starts (the game's layer, sorting-layer and tag names), the content and every scene, registered in build
+/// order ("MainMenu" first). The window and the tests call <see cref="Register"/> before they make a world,
+/// so both run the same game; calling it again does nothing.
 /// </summary>
 public static class MewvaleGame
 {
-    private static readonly object Gate = new();
-    private static bool _registered;
+    private static readonly Lazy<bool> Registered = new(RegisterOnce);
 
-    public static void Register()
+    public static void Register() => _ = Registered.Value;
+
+    private static bool RegisterOnce()
     {
-        lock (Gate)
-        {
-            if (_registered) return;
-            _registered = true;
-            Resources.AddTextSource(typeof(MewvaleGame).Assembly, "Mewvale.Content.");
-            BuildingCatalog.Register();
-            FurnitureCatalog.Register();
-            CharacterCatalog.Register();
-            MainMenuScene.Register();
-            // fixture scenes for tests and the smoke run; nothing in play leads to them
-            UiGalleryScene.Register();
-            ArtGalleryScene.Register();
-            RoomFixtureScene.Register();
-        }
+        PlatformServices.Register();
+        Runtime.AddWorldSetup(StartWorld);
+        Resources.AddTextSource(typeof(MewvaleGame).Assembly, "Mewvale.Content.");
+        BuildingCatalog.Register();
+        FurnitureCatalog.Register();
+        CharacterCatalog.Register();
+        MainMenuScene.Register();
+        // fixture scenes for tests and the smoke run; nothing in play leads to them
+        UiGalleryScene.Register();
+        ArtGalleryScene.Register();
+        RoomFixtureScene.Register();
+        return true;
     }
+
+    private static void StartWorld(Runtime world) => GameNames.Register();
 }

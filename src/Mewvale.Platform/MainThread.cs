@@ -9,24 +9,26 @@ namespace Mewvale.Platform;
 /// </summary>
 public static class MainThread
 {
-    private static readonly ConcurrentQueue<Action> _queue = new();
+    /// <summary>One world's waiting callbacks.</summary>
+    internal sealed class State
+    {
+        public readonly ConcurrentQueue<Action> queue = new();
+    }
 
     public static void Post(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        _queue.Enqueue(callback);
+        PlatformWorld.Of<State>().queue.Enqueue(callback);
     }
 
     /// <summary>Runs what was posted before this call; a failing callback is an uncaught failure, the rest still run.</summary>
     internal static void Pump()
     {
-        for (var left = _queue.Count; left > 0 && _queue.TryDequeue(out var callback); left--)
+        var queue = PlatformWorld.Of<State>().queue;
+        for (var left = queue.Count; left > 0 && queue.TryDequeue(out var callback); left--)
         {
             try { callback(); }
             catch (Exception ex) { Log.Exception(ex); }
         }
     }
-
-    /// <summary>A new world starts without the old one's callbacks.</summary>
-    internal static void Reset() => _queue.Clear();
 }

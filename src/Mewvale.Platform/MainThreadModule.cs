@@ -5,7 +5,5 @@ namespace Mewvale.Platform;
 /// <summary>Delivers the posted SDK callbacks once per frame, after the pointer and UI events.</summary>
 internal sealed class MainThreadModule : EngineModule
 {
-    public override int Order => 100;
-
     public override void OnEvents() => MainThread.Pump();
 }

@@ -1,42 +1,30 @@
-using System.Runtime.CompilerServices;
 using Mewvale.Engine;
 
 namespace Mewvale.Platform;
 
 /// <summary>
-/// Wires the stand-ins into the engine: their frame modules, the ad overlay and a fresh state for every world.
-/// Worlds created before this assembly is loaded miss the modules, so the game calls <see cref="Register"/>
-/// before it starts its first world; calling it again does nothing.
+/// Wires the stand-ins into the engine for every world: their frame modules, the ad overlay, the crash
+/// reporter and the notices kept from the last run. The game's start-up calls <see cref="Register"/>;
+/// calling it again does nothing.
 /// </summary>
 public static class PlatformServices
 {
-    private static readonly object Gate = new();
-    private static bool _registered;
-
     public static void Register()
     {
-        lock (Gate)
-        {
-            if (_registered) return;
-            _registered = true;
-            Runtime.AddModule(_ => new MainThreadModule());
-            Runtime.AddModule(_ => new AdsModule());
-            Runtime.AddModule(_ => new NotificationsModule());
-            FrameDrawer.AddOverlay(AdOverlay.DRAW_ORDER, static (list, _) => AdsSdk.Overlay?.Draw(list));
-            Runtime.ServicesReset += Reset;
-            CrashReporter.Listen();
-        }
+        // the ad's input shield must stand in front of the device before the engine reads it
+        Runtime.AddModule(_ => new AdsModule(), ModulePlace.BeforeEngine);
+        // callbacks are handed over after the pointer and UI events, then due notices are shown
+        Runtime.AddModule(_ => new MainThreadModule());
+        Runtime.AddModule(_ => new NotificationsModule());
+        FrameDrawer.AddOverlay(AdOverlay.DRAW_ORDER, DrawAd);
+        Runtime.AddWorldSetup(StartWorld);
     }
 
-    private static void Reset(string dataDir)
+    private static void DrawAd(DrawList list, Runtime world) => AdsSdk.Overlay?.Draw(list);
+
+    private static void StartWorld(Runtime world)
     {
-        MainThread.Reset();
-        AdsSdk.Reset();
-        AnalyticsClient.Reset();
-        NotificationService.Reset(dataDir);
-        Device.Reset();
+        CrashReporter.Listen();
+        NotificationService.Start();
     }
-
-    [ModuleInitializer]
-    internal static void RegisterOnLoad() => Register();
 }

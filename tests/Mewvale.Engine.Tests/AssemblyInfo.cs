@@ -1,2 +1,2 @@
-// The engine keeps one running world per process, so tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test runs its own world, so test classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

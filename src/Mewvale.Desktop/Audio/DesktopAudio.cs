@@ -7,12 +7,12 @@ namespace Mewvale.Desktop;
 /// Sound output of the window. Without a sound device (a machine without a sound card, Xvfb in CI) the game
 /// runs silently with one line in the log; the engine keeps the playback state either way.
 /// </summary>
-internal static class DesktopAudio
+internal sealed class DesktopAudio
 {
-    private static RaylibAudioBackend? _backend;
+    private RaylibAudioBackend? _backend;
 
-    /// <summary>Opens the default sound device and hands the engine its backend.</summary>
-    public static void Start()
+    /// <summary>Opens the default sound device and hands the running world its backend.</summary>
+    public void Start()
     {
         if (_backend != null) return;
         var ready = false;
@@ -31,7 +31,7 @@ internal static class DesktopAudio
     }
 
     /// <summary>Stops every voice and closes the device.</summary>
-    public static void Stop()
+    public void Stop()
     {
         if (_backend == null) return;
         AudioModule.Backend = null;

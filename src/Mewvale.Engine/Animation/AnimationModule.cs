@@ -1,15 +1,13 @@
-using System.Runtime.CompilerServices;
-
 namespace Mewvale.Engine;
 
-/// <summary>Updates every enabled animator on an active object once a frame, after the frame hooks and timed steps.</summary>
+/// <summary>
+/// Updates every enabled animator on an active object once a frame, after the frame hooks and timed steps and
+/// after the tweens, so a state's pose wins over a tween of the same frame.
+/// </summary>
 public sealed class AnimationModule : EngineModule
 {
     private readonly List<Animator> _animators = new();
     private readonly List<Animator> _snapshot = new();
-
-    /// <summary>After the tweens of the same phase, so a state's pose wins over a tween of the same frame.</summary>
-    public override int Order => 100;
 
     internal void Add(Animator animator)
     {
@@ -36,7 +34,4 @@ public sealed class AnimationModule : EngineModule
     }
 
     public override void Shutdown() => _animators.Clear();
-
-    [ModuleInitializer]
-    internal static void Register() => Runtime.AddModule(_ => new AnimationModule());
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Mewvale.Engine;
 
 /// <summary>
@@ -11,27 +9,25 @@ public sealed class AudioModule : EngineModule
 {
     private const float EPSILON = 1e-4f;
 
-    private static IAudioBackend? _backend;
-
     private readonly List<AudioVoice> _voices = new();
     private readonly List<AudioSource> _awakePlays = new();
+    private IAudioBackend? _backend;
     private IAudioBackend? _attached;
 
     /// <summary>
-    /// The process's sound output (the desktop sets it when a device is ready); none headless. Changing it moves
-    /// the voices of the running world over to the new backend.
+    /// The running world's sound output (the desktop sets it when a device is ready); none headless. Changing it
+    /// moves the world's voices over to the new backend.
     /// </summary>
     public static IAudioBackend? Backend
     {
-        get => _backend;
+        get => Runtime.Current?.GetModule<AudioModule>()?._backend;
         set
         {
-            _backend = value;
-            Runtime.Current?.GetModule<AudioModule>()?.Attach();
+            var module = Runtime.Require().GetModule<AudioModule>()!;
+            module._backend = value;
+            module.Attach();
         }
     }
-
-    public override int Order => -900;
 
     /// <summary>Every voice playing or paused in this world.</summary>
     public IReadOnlyList<AudioVoice> Voices => _voices;
@@ -144,7 +140,4 @@ public sealed class AudioModule : EngineModule
     {
         if (_attached is { } backend) Runtime.Guard(() => call(backend));
     }
-
-    [ModuleInitializer]
-    internal static void Register() => Runtime.AddModule(_ => new AudioModule());
 }

@@ -9,16 +9,21 @@ namespace Mewvale.Engine;
 public abstract class Component : EngineObject
 {
     [NotCopied] internal GameObject? owner;
-    [NotCopied] internal bool awoken;
-    [NotCopied] internal bool started;
-    [NotCopied] internal bool enableDelivered;
+    /// <summary>Where the component is in its life; changed only by the runtime's lifecycle passes.</summary>
+    [NotCopied] internal Lifecycle life;
     /// <summary>When the component was added; ties in the draw order.</summary>
     [NotCopied] internal long sequence;
     /// <summary>When the component was created (awoken); ties in start and frame-hook order.</summary>
     [NotCopied] internal long wakeSequence;
-    /// <summary>Set while its creation and enable hooks run; destroying the object then cancels all later calls.</summary>
-    [NotCopied] internal bool creating;
     private bool _enabled = true;
+
+    /// <summary>Its creation hook has run and its destroy hook has not.</summary>
+    internal bool awoken => (life & Lifecycle.Created) != 0;
+    internal bool started => (life & Lifecycle.Started) != 0;
+    /// <summary>It has been told it is enabled (and not told since that it is disabled).</summary>
+    internal bool enableDelivered => (life & Lifecycle.Enabled) != 0;
+    /// <summary>Its creation and enable hooks are running; destroying the object then cancels all later calls.</summary>
+    internal bool creating => (life & Lifecycle.Creating) != 0;
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;

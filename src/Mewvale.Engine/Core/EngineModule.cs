@@ -2,15 +2,13 @@ namespace Mewvale.Engine;
 
 /// <summary>
 /// A system of the engine (physics, input, UI events, tweens, animators, audio, the immediate GUI) that the
-/// runtime drives at fixed points of the frame. Modules register a factory once per process with
-/// <see cref="Runtime.AddModule"/>, usually from a module initializer, and each runtime makes its own instance.
+/// runtime drives at fixed points of the frame. Each world makes its own instance of every module:
+/// the engine's from <see cref="FramePhases"/>, which also gives the order they run in, and those the layers
+/// above add with <see cref="Runtime.AddModule"/>.
 /// </summary>
 public abstract class EngineModule
 {
     public Runtime Runtime { get; internal set; } = null!;
-
-    /// <summary>Lower runs first within a phase.</summary>
-    public virtual int Order => 0;
 
     /// <summary>Once, after every module of the runtime exists.</summary>
     public virtual void Initialize() { }

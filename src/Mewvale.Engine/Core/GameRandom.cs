@@ -1,22 +1,20 @@
 namespace Mewvale.Engine;
 
-/// <summary>The game's random source; seedable so a run can be repeated.</summary>
+/// <summary>The game's random source, one per world; seedable so a run can be repeated.</summary>
 public static class GameRandom
 {
-    private static Random _random = new();
+    private static Random Source => Runtime.Latest?.random ?? Random.Shared;
 
-    public static void Seed(int seed) => _random = new Random(seed);
-
-    internal static void Reset(int? seed) => _random = seed.HasValue ? new Random(seed.Value) : new Random();
+    public static void Seed(int seed) => Runtime.RequireLatest().random = new Random(seed);
 
     /// <summary>An integer in [min, max); max itself never comes. Returns min when max &lt;= min.</summary>
-    public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+    public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);
 
     /// <summary>A float in [min, max], both ends included.</summary>
     public static float Range(float min, float max)
     {
         if (max <= min) return min;
-        var t = (float)(_random.Next(0, (1 << 24) + 1) / (double)(1 << 24));
+        var t = (float)(Source.Next(0, (1 << 24) + 1) / (double)(1 << 24));
         return min + (max - min) * Math.Min(1f, t);
     }
 

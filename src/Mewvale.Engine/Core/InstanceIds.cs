@@ -2,41 +2,55 @@ namespace Mewvale.Engine;
 
 /// <summary>
 /// Hands out instance ids that never repeat, not even across runs: the game saves them as unique ids, so a
-/// restored house must never meet a new object with an old id. Ids are reserved in blocks in the data folder.
+/// restored house must never meet a new object with an old id. Ids are reserved in blocks in the data folder
+/// of the world that uses them.
 /// </summary>
 internal static class InstanceIds
 {
     private const int BLOCK = 4096;
     private const string FILE = "instance-ids";
-    private static int _next = 1;
-    private static int _end = int.MaxValue;
-    private static string? _file;
 
-    internal static void Reset(string? dataDir)
+    // objects made with no world running (a component built by hand) take ids from a range no world uses
+    private static int _detached = int.MinValue;
+
+    /// <summary>One world's counter and the block it has reserved.</summary>
+    internal sealed class State
     {
-        _file = dataDir == null ? null : Path.Combine(dataDir, FILE);
-        _next = ReadStart();
-        _end = _next;
+        public readonly string? file;
+        public int next;
+        public int end;
+
+        public State(string? dataDir)
+        {
+            file = dataDir == null ? null : Path.Combine(dataDir, FILE);
+            next = ReadStart(this);
+            end = next;
+        }
     }
 
     internal static int Next()
     {
-        if (_next >= _end) Reserve();
-        return _next++;
+        var s = Runtime.Latest?.ids;
+        if (s == null) return Interlocked.Increment(ref _detached);
+        if (s.next >= s.end) Reserve(s);
+        return s.next++;
     }
 
-    /// <summary>Forgets the ids handed out in this process, as a fresh run of the program starts.</summary>
-    internal static void ForgetProcessState() => _next = 1;
-
-    private static int ReadStart()
+    /// <summary>Forgets the ids handed out in this world, as a fresh run of the program starts.</summary>
+    internal static void ForgetProcessState()
     {
-        if (_file == null || !File.Exists(_file)) return Math.Max(_next, 1);
+        if (Runtime.Latest?.ids is { } s) s.next = s.end = 1;
+    }
+
+    private static int ReadStart(State s)
+    {
+        if (s.file == null || !File.Exists(s.file)) return 1;
         string text;
-        try { text = File.ReadAllText(_file).Trim(); }
+        try { text = File.ReadAllText(s.file).Trim(); }
         catch (IOException ex) { return Unreadable(ex.Message); }
         catch (UnauthorizedAccessException ex) { return Unreadable(ex.Message); }
         if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var v) && v > 0)
-            return Math.Max(v, _next);
+            return v;
         return Unreadable("'" + text + "' is not a counter");
     }
 
@@ -47,18 +61,18 @@ internal static class InstanceIds
         var seconds = (long)(DateTime.UtcNow - new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalSeconds;
         var start = (int)Math.Clamp(seconds, 1, int.MaxValue - BLOCK);
         Log.Warning("instance id counter unreadable (" + why + "); ids go on from " + start);
-        return Math.Max(start, _next);
+        return start;
     }
 
-    private static void Reserve()
+    private static void Reserve(State s)
     {
-        _end = _next + BLOCK;
-        if (_file == null) return;
+        s.end = s.next + BLOCK;
+        if (s.file == null) return;
         try
         {
-            var tmp = _file + ".tmp";
-            File.WriteAllText(tmp, _end.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            File.Move(tmp, _file, true);
+            var tmp = s.file + ".tmp";
+            File.WriteAllText(tmp, s.end.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            File.Move(tmp, s.file, true);
         }
         catch (IOException ex) { Log.Warning("could not reserve instance ids: " + ex.Message); }
         catch (UnauthorizedAccessException ex) { Log.Warning("could not reserve instance ids: " + ex.Message); }

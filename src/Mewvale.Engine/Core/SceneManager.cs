@@ -1,30 +1,26 @@
 namespace Mewvale.Engine;
 
 /// <summary>
-/// Scenes by name. Builders are registered once per process (the first registered is build index 0);
+/// Scenes by name. Builders are registered for the whole process (the first registered is build index 0);
 /// loading happens at the end of the frame, the first request of a frame winning.
 /// </summary>
 public static class SceneManager
 {
-    private static readonly List<(string Name, SceneBuilder Builder)> _registry = new();
+    private static readonly Registry<SceneBuilder> _registry = new();
 
-    public static void Register(string name, SceneBuilder builder)
-    {
-        var i = _registry.FindIndex(r => r.Name == name);
-        if (i >= 0) _registry[i] = (name, builder);
-        else _registry.Add((name, builder));
-    }
+    /// <summary>Adds a scene for every world; registering a name again replaces its builder and keeps its index.</summary>
+    public static void Register(string name, SceneBuilder builder) => _registry.Register(name, builder);
 
-    public static IReadOnlyList<string> RegisteredScenes => _registry.Select(r => r.Name).ToList();
+    public static IReadOnlyList<string> RegisteredScenes => _registry.Names;
 
     internal static bool TryGet(string name, out SceneBuilder builder, out int index)
     {
-        index = _registry.FindIndex(r => r.Name == name);
-        builder = index >= 0 ? _registry[index].Builder : (_ => { });
-        return index >= 0;
+        var found = _registry.TryGet(name, out var b, out index);
+        builder = b ?? (_ => { });
+        return found;
     }
 
-    internal static string? NameAt(int index) => index >= 0 && index < _registry.Count ? _registry[index].Name : null;
+    internal static string? NameAt(int index) => _registry.NameAt(index);
 
     public static Scene GetActiveScene() => Runtime.Require().Scenes.ActiveScene;
 

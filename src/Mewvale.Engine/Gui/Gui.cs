@@ -10,33 +10,36 @@ namespace Mewvale.Engine;
 /// </summary>
 public static class Gui
 {
-    private static GuiEvent _current = new() { Type = GuiEventType.Repaint };
-    private static string _focused = "";
+    /// <summary>One world's GUI pass: the event being handled, the focus and where drawing goes.</summary>
+    internal sealed class State
+    {
+        public GuiEvent current = new() { Type = GuiEventType.Repaint };
+        public string focused = "";
+        public DrawList? drawing;
+    }
 
-    internal static DrawList? drawing;
+    private static readonly State Idle = new();
+
+    private static State S => Runtime.Latest?.gui ?? Idle;
+
+    internal static DrawList? drawing => Runtime.Latest?.gui.drawing;
 
     public static GuiStyle DefaultLabelStyle { get; } = new();
     public static GuiStyle DefaultTextFieldStyle { get; } = new() { Background = new Color(0.1f, 0.1f, 0.1f, 0.75f), Alignment = TextAlignment.Left };
 
     /// <summary>The event being handled: a key or mouse event, or Repaint while drawing.</summary>
-    public static GuiEvent CurrentEvent => _current;
+    public static GuiEvent CurrentEvent => S.current;
 
     /// <summary>The name of the control with the keyboard focus ("" when none).</summary>
-    public static string FocusedControl => _focused;
+    public static string FocusedControl => S.focused;
 
-    public static void FocusControl(string? name) => _focused = name ?? "";
-
-    internal static void Reset()
-    {
-        _current = new GuiEvent { Type = GuiEventType.Repaint };
-        _focused = "";
-        drawing = null;
-    }
+    public static void FocusControl(string? name) => Runtime.RequireLatest().gui.focused = name ?? "";
 
     internal static void Begin(GuiEvent e, DrawList? list)
     {
-        _current = e;
-        drawing = list;
+        var s = Runtime.RequireLatest().gui;
+        s.current = e;
+        s.drawing = list;
     }
 
     /// <summary>Text in a rectangle, split at '\n' (and wrapped when the style says so).</summary>
@@ -64,18 +67,19 @@ public static class Gui
     {
         style ??= DefaultTextFieldStyle;
         text ??= "";
-        var e = _current;
+        var state = S;
+        var e = state.current;
         switch (e.Type)
         {
             case GuiEventType.MouseDown:
                 if (rect.Contains(e.MousePosition))
                 {
-                    _focused = name;
+                    state.focused = name;
                     e.Use();
                 }
-                else if (_focused == name) _focused = "";
+                else if (state.focused == name) state.focused = "";
                 break;
-            case GuiEventType.KeyDown when _focused == name:
+            case GuiEventType.KeyDown when state.focused == name:
                 if (e.KeyCode == KeyCode.Backspace)
                 {
                     if (text.Length > 0) text = text[..^1];
@@ -89,7 +93,7 @@ public static class Gui
                 break;
             case GuiEventType.Repaint when drawing != null:
                 if (style.Background.A > 0) Box(rect, style.Background);
-                DrawText(rect, _focused == name && (int)(Time.UnscaledTime * 2) % 2 == 0 ? text + "|" : text, style, style.TextColor);
+                DrawText(rect, state.focused == name && (int)(Time.UnscaledTime * 2) % 2 == 0 ? text + "|" : text, style, style.TextColor);
                 break;
         }
         return text;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Mewvale.Engine;
 
@@ -17,18 +16,10 @@ public sealed class GuiModule : EngineModule
     /// <summary>The commands of the last Repaint pass (what the next frame shows).</summary>
     public IReadOnlyList<DrawCommand> LastCommands => _shown.Commands;
 
-    public override int Order => 1000;
+    /// <summary>Drawn over everything else, the ad overlay included.</summary>
+    internal const int OVERLAY_ORDER = 10000;
 
-    public override void Initialize() => Gui.Reset();
-
-    [ModuleInitializer]
-    internal static void RegisterModule()
-    {
-        Runtime.AddModule(_ => new GuiModule());
-        FrameDrawer.AddOverlay(10000, static (list, rt) => rt.GetModule<GuiModule>()?.AppendTo(list));
-    }
-
-    private void AppendTo(DrawList list)
+    internal void AppendTo(DrawList list)
     {
         foreach (var c in _shown.Commands) list.Add(c);
     }

@@ -18,28 +18,19 @@ public sealed partial class HeadlessHost : IDisposable
     public string DataDir { get; }
     public bool QuitCalled { get; private set; }
 
-    /// <summary>Raised when a host is created, so a game can register itself for every host.</summary>
-    public static event Action<HeadlessHost>? Created;
-
     private HeadlessHost(HeadlessOptions options)
     {
         _ownsDataDir = options.DataDir == null;
         DataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "mewvale-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Clock = new FakeClock(options.StartTime ?? new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local));
-        global::Mewvale.Engine.Log.EchoToConsole = options.EchoLog;
-        Runtime = new Runtime(DataDir, Clock, options.Seed, headless: true);
+        Runtime = new Runtime(DataDir, Clock, options.Seed, headless: true, echoLog: options.EchoLog);
         Renderer = new NullRenderer(options.ScreenWidth, options.ScreenHeight);
         Runtime.Renderer = Renderer;
         Application.QuitRequested += () => QuitCalled = true;
     }
 
-    public static HeadlessHost Create(HeadlessOptions? options = null)
-    {
-        var host = new HeadlessHost(options ?? new HeadlessOptions());
-        Created?.Invoke(host);
-        return host;
-    }
+    public static HeadlessHost Create(HeadlessOptions? options = null) => new(options ?? new HeadlessOptions());
 
     /// <summary>Every log line since the host started.</summary>
     public IReadOnlyList<LogLine> Log => global::Mewvale.Engine.Log.Lines;

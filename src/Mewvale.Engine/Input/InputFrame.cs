@@ -15,4 +15,10 @@ public sealed class InputFrame
     public string Typed = "";
     /// <summary>Set when the pointer is known to be outside the window or absent.</summary>
     public bool PointerPresent = true;
+    /// <summary>
+    /// Presses and releases since the last poll, oldest first, when the source knows them (a press and a
+    /// release between two polls leave <see cref="PointerHeld"/> as it was); empty is fine for a source that
+    /// only reports the button's state.
+    /// </summary>
+    public readonly List<PointerButtonEvent> ButtonEvents = new();
 }

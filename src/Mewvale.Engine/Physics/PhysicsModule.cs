@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Mewvale.Engine;
 
 /// <summary>
@@ -8,24 +6,14 @@ namespace Mewvale.Engine;
 /// </summary>
 public sealed class PhysicsModule : EngineModule
 {
-    private static PhysicsModule? _active;
-
     internal PhysicsWorld World { get; } = new();
     private readonly PointerEvents _pointer = new();
 
-    internal static PhysicsWorld? WorldOf(Runtime? rt)
-    {
-        if (rt == null) return null;
-        var active = _active;
-        if (active != null && active.Runtime == rt) return active.World;
-        return rt.GetModule<PhysicsModule>()?.World;
-    }
+    internal static PhysicsWorld? WorldOf(Runtime? rt) => rt?.GetModule<PhysicsModule>()?.World;
 
     /// <summary>The world of the running runtime.</summary>
     internal static PhysicsWorld CurrentWorld =>
         WorldOf(Runtime.Current) ?? throw new InvalidOperationException("no engine runtime is running");
-
-    public override void Initialize() => _active = this;
 
     public override void OnPhysicsStep() => World.Step(Time.FixedDeltaTime);
 
@@ -45,12 +33,4 @@ public sealed class PhysicsModule : EngineModule
     }
 
     public override void OnLayerChanged(GameObject go) => World.MarkFiltersDirty();
-
-    public override void Shutdown()
-    {
-        if (_active == this) _active = null;
-    }
-
-    [ModuleInitializer]
-    internal static void Register() => Runtime.AddModule(_ => new PhysicsModule());
 }

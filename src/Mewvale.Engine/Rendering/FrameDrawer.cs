@@ -14,16 +14,33 @@ public static class FrameDrawer
         void Draw(DrawList list, Camera camera);
     }
 
-    private static readonly List<(int Order, Action<DrawList, Runtime> Producer)> _overlays = new();
-    private static readonly List<(Renderer.DrawOrderKey Key, Renderer Renderer)> _renderers = new();
+    // the engine's own overlays; the layers above add theirs at start-up
+    private static readonly object _gate = new();
+    private static (int Order, Action<DrawList, Runtime> Producer)[] _overlays =
+    [
+        (UiModule.OVERLAY_ORDER, static (list, rt) => rt.GetModule<UiModule>()?.DrawOverlay(list)),
+        (GuiModule.OVERLAY_ORDER, static (list, rt) => rt.GetModule<GuiModule>()?.AppendTo(list)),
+    ];
 
-    /// <summary>Registers something drawn over the world; lower orders first. Registered once per process.</summary>
+    /// <summary>One world's working list of renderers, reused frame to frame.</summary>
+    internal sealed class Scratch
+    {
+        public readonly List<(Renderer.DrawOrderKey Key, Renderer Renderer)> renderers = new();
+    }
+
+    /// <summary>
+    /// Adds something drawn over the world, for every world; lower orders first, equal orders in the order
+    /// added. The same producer added twice draws once.
+    /// </summary>
     public static void AddOverlay(int order, Action<DrawList, Runtime> producer)
     {
-        lock (_overlays)
+        lock (_gate)
         {
-            _overlays.Add((order, producer));
-            _overlays.Sort((a, b) => a.Order.CompareTo(b.Order));
+            if (_overlays.Any(o => o.Producer == producer)) return;
+            var list = _overlays.ToList();
+            var at = list.FindLastIndex(o => o.Order <= order) + 1;
+            list.Insert(at, (order, producer));
+            _overlays = list.ToArray();
         }
     }
 
@@ -33,9 +50,7 @@ public static class FrameDrawer
         var cam = Camera.Main;
         list.Background = cam?.BackgroundColor ?? Color.Black;
         if (cam != null) DrawWorld(rt, cam, list);
-        (int, Action<DrawList, Runtime>)[] overlays;
-        lock (_overlays) overlays = _overlays.ToArray();
-        foreach (var (_, producer) in overlays)
+        foreach (var (_, producer) in Volatile.Read(ref _overlays))
         {
             try { producer(list, rt); }
             catch (Exception ex) { Log.Exception(ex); }
@@ -44,11 +59,12 @@ public static class FrameDrawer
 
     private static void DrawWorld(Runtime rt, Camera cam, DrawList list)
     {
-        _renderers.Clear();
+        var renderers = rt.drawing.renderers;
+        renderers.Clear();
         foreach (var r in rt.FindObjectsOfType<Renderer>(false))
-            if (r.Enabled) _renderers.Add((r.DrawKey, r));
-        _renderers.Sort(static (a, b) => Renderer.DrawOrderKey.Compare(a.Key, b.Key));
-        foreach (var (_, r) in _renderers)
+            if (r.Enabled) renderers.Add((r.DrawKey, r));
+        renderers.Sort(static (a, b) => Renderer.DrawOrderKey.Compare(a.Key, b.Key));
+        foreach (var (_, r) in renderers)
         {
             if (r is SpriteRenderer sr) DrawSprite(sr, cam, list);
             else if (r is IWorldDrawable d) d.Draw(list, cam);

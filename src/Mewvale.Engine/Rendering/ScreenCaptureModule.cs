@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Mewvale.Engine;
 
 /// <summary>Writes the screenshots asked for during a frame once that frame has been drawn.</summary>
@@ -32,7 +30,4 @@ internal sealed class ScreenCaptureModule : EngineModule
             Log.Error("Failed to write the screenshot to " + path + ": " + ex.Message);
         }
     }
-
-    [ModuleInitializer]
-    internal static void Register() => Runtime.AddModule(_ => new ScreenCaptureModule());
 }

@@ -1,27 +1,37 @@
 namespace Mewvale.Engine;
 
 /// <summary>
-/// The sorting layers in drawing order (back to front). The game adds its own at start-up; unknown names sort
-/// with "Default".
+/// The sorting layers of the running world in drawing order (back to front). The game adds its own when a
+/// world starts; unknown names sort with "Default".
 /// </summary>
 public static class SortingLayers
 {
-    private static readonly List<string> _layers = new() { "Background", "Painting", "Default", "Foreground", "Characters", "Drag", "UI" };
+    /// <summary>One world's layers, starting with the engine's.</summary>
+    internal sealed class Table
+    {
+        public readonly List<string> layers = new() { "Background", "Painting", "Default", "Foreground", "Characters", "Drag", "UI" };
+    }
 
-    public static IReadOnlyList<string> Names => _layers;
+    private static readonly Table BuiltIn = new();
+
+    private static List<string> Layers => (Runtime.Latest?.sortingLayers ?? BuiltIn).layers;
+
+    public static IReadOnlyList<string> Names => Layers;
 
     /// <summary>Adds a layer just behind the given one (or at the front when it is null or unknown).</summary>
     public static void Add(string name, string? before = null)
     {
-        if (_layers.Contains(name)) return;
-        var i = before == null ? -1 : _layers.IndexOf(before);
-        if (i < 0) _layers.Add(name);
-        else _layers.Insert(i, name);
+        var layers = Runtime.RequireLatest().sortingLayers.layers;
+        if (layers.Contains(name)) return;
+        var i = before == null ? -1 : layers.IndexOf(before);
+        if (i < 0) layers.Add(name);
+        else layers.Insert(i, name);
     }
 
     public static int IndexOf(string name)
     {
-        var i = _layers.IndexOf(name);
-        return i >= 0 ? i : _layers.IndexOf("Default");
+        var layers = Layers;
+        var i = layers.IndexOf(name);
+        return i >= 0 ? i : layers.IndexOf("Default");
     }
 }

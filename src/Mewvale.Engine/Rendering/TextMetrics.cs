@@ -6,11 +6,28 @@ namespace Mewvale.Engine;
 /// </summary>
 public static class TextMetrics
 {
+    /// <summary>One world's measure.</summary>
+    internal sealed class State
+    {
+        public Func<string, float, bool, float> measure = Estimate;
+        public float lineHeight = DEFAULT_LINE_HEIGHT;
+    }
+
+    private const float DEFAULT_LINE_HEIGHT = 1.17f;
+
     /// <summary>Width in pixels of one line at a font size in pixels.</summary>
-    public static Func<string, float, bool, float> Measure { get; set; } = Estimate;
+    public static Func<string, float, bool, float> Measure
+    {
+        get => Runtime.Latest?.textMetrics.measure ?? Estimate;
+        set => Runtime.RequireLatest().textMetrics.measure = value ?? Estimate;
+    }
 
     /// <summary>Line height as a multiple of the font size.</summary>
-    public static float LineHeight { get; set; } = 1.17f;
+    public static float LineHeight
+    {
+        get => Runtime.Latest?.textMetrics.lineHeight ?? DEFAULT_LINE_HEIGHT;
+        set => Runtime.RequireLatest().textMetrics.lineHeight = value;
+    }
 
     public static float Width(string text, float size, bool bold = false) => Measure(text, size, bold);
 

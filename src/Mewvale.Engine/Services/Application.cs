@@ -1,13 +1,37 @@
 namespace Mewvale.Engine;
 
-/// <summary>Where the game keeps its files and what it runs on.</summary>
+/// <summary>Where the game keeps its files and what it runs on, for the running world.</summary>
 public static class Application
 {
-    private static string? _dataPath;
-    private static readonly List<string> _openedUrls = new();
+    /// <summary>One world's application settings and what it was asked to do.</summary>
+    internal sealed class State
+    {
+        public readonly string dataPath;
+        public readonly bool headless;
+        public readonly List<string> openedUrls = new();
+        public string version = DEFAULT_VERSION;
+        public string platform = DEFAULT_PLATFORM;
+        public bool internetReachable = true;
+        public Action<string>? urlOpener;
+        public Action? quitRequested;
+
+        public State(string dataPath, bool headless)
+        {
+            this.dataPath = dataPath;
+            this.headless = headless;
+            Directory.CreateDirectory(dataPath);
+        }
+    }
+
+    private const string DEFAULT_VERSION = "1.0.0";
+    private const string DEFAULT_PLATFORM = "LinuxPlayer";
+
+    private static State? S => Runtime.Latest?.application;
+
+    private static State Writable => Runtime.RequireLatest().application;
 
     /// <summary>The persistent data folder: MEWVALE_DATA_DIR, else $XDG_DATA_HOME/Mewvale, else ~/.local/share/Mewvale.</summary>
-    public static string PersistentDataPath => _dataPath ??= DefaultDataPath();
+    public static string PersistentDataPath => S?.dataPath ?? DefaultDataPath();
 
     public static string TemporaryCachePath
     {
@@ -19,29 +43,52 @@ public static class Application
         }
     }
 
-    public static string Version { get; set; } = "1.0.0";
-    public static string Platform { get; set; } = "LinuxPlayer";
-    public static bool IsHeadless { get; internal set; }
+    public static string Version
+    {
+        get => S?.version ?? DEFAULT_VERSION;
+        set => Writable.version = value;
+    }
+
+    public static string Platform
+    {
+        get => S?.platform ?? DEFAULT_PLATFORM;
+        set => Writable.platform = value;
+    }
+
+    public static bool IsHeadless => S?.headless ?? true;
 
     /// <summary>False when the game is told there is no network (tests switch it).</summary>
-    public static bool InternetReachable { get; set; } = true;
+    public static bool InternetReachable
+    {
+        get => S?.internetReachable ?? true;
+        set => Writable.internetReachable = value;
+    }
 
     /// <summary>Every address the game asked to open, oldest first.</summary>
-    public static IReadOnlyList<string> OpenedUrls => _openedUrls;
+    public static IReadOnlyList<string> OpenedUrls => S?.openedUrls ?? [];
 
     /// <summary>Set by the desktop program to hand addresses to the system browser.</summary>
-    public static Action<string>? UrlOpener { get; set; }
+    public static Action<string>? UrlOpener
+    {
+        get => S?.urlOpener;
+        set => Writable.urlOpener = value;
+    }
 
     /// <summary>Raised when the game asks to quit.</summary>
-    public static event Action? QuitRequested;
+    public static event Action? QuitRequested
+    {
+        add => Writable.quitRequested += value;
+        remove { if (S is { } s) s.quitRequested -= value; }
+    }
 
     public static void OpenURL(string url)
     {
-        _openedUrls.Add(url);
-        UrlOpener?.Invoke(url);
+        var s = Writable;
+        s.openedUrls.Add(url);
+        s.urlOpener?.Invoke(url);
     }
 
-    public static void Quit() => QuitRequested?.Invoke();
+    public static void Quit() => S?.quitRequested?.Invoke();
 
     public static string DefaultDataPath()
     {
@@ -50,15 +97,5 @@ public static class Application
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "Mewvale");
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "Mewvale");
-    }
-
-    internal static void Reset(string dataPath, bool headless)
-    {
-        _dataPath = dataPath;
-        Directory.CreateDirectory(dataPath);
-        _openedUrls.Clear();
-        QuitRequested = null;
-        InternetReachable = true;
-        IsHeadless = headless;
     }
 }

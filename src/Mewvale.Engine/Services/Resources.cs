@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Mewvale.Engine;
@@ -11,21 +10,31 @@ namespace Mewvale.Engine;
 /// </summary>
 public static class Resources
 {
+    // What the game registers at start-up, for every world; each world builds its own instances.
+    private static readonly object _gate = new();
     private static readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private static readonly List<(Assembly Assembly, string Prefix)> _sources = new();
     private static readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, object> _instances = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string?> _textCache = new(StringComparer.Ordinal);
+
+    /// <summary>The records and templates one world has built, so state left on them never reaches another world.</summary>
+    internal sealed class Cache
+    {
+        public readonly Dictionary<string, object> instances = new(StringComparer.Ordinal);
+    }
 
     /// <summary>The text resource of that name, or null when there is none.</summary>
     public static string? LoadText(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        if (_texts.TryGetValue(name, out var registered)) return registered;
-        if (_textCache.TryGetValue(name, out var cached)) return cached;
-        var text = ReadEmbedded(name);
-        _textCache[name] = text;
-        return text;
+        lock (_gate)
+        {
+            if (_texts.TryGetValue(name, out var registered)) return registered;
+            if (_textCache.TryGetValue(name, out var cached)) return cached;
+            var text = ReadEmbedded(name);
+            _textCache[name] = text;
+            return text;
+        }
     }
 
     /// <summary>
@@ -36,10 +45,12 @@ public static class Resources
     {
         if (string.IsNullOrEmpty(path)) return null;
         if (typeof(T) == typeof(string)) return LoadText(path) as T;
-        if (!_instances.TryGetValue(path, out var instance))
+        var instances = Runtime.Latest?.resources.instances;
+        if (instances == null) return Build(path, typeof(T)) as T;
+        if (!instances.TryGetValue(path, out var instance))
         {
             instance = Build(path, typeof(T));
-            if (instance != null) _instances[path] = instance;
+            if (instance != null) instances[path] = instance;
         }
         return instance as T;
     }
@@ -48,7 +59,9 @@ public static class Resources
     public static List<T> LoadAll<T>(string folder) where T : class
     {
         var prefix = string.IsNullOrEmpty(folder) ? "" : folder.TrimEnd('/') + "/";
-        return _factories.Keys
+        string[] paths;
+        lock (_gate) paths = _factories.Keys.ToArray();
+        return paths
             .Where(p => p.StartsWith(prefix, StringComparison.Ordinal))
             .OrderBy(p => p, StringComparer.Ordinal)
             .Select(Load<T>)
@@ -59,7 +72,7 @@ public static class Resources
     public static void RegisterText(string name, string text)
     {
         ArgumentNullException.ThrowIfNull(name);
-        _texts[name] = text ?? "";
+        lock (_gate) _texts[name] = text ?? "";
     }
 
     /// <summary>
@@ -70,9 +83,12 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(assembly);
         logicalPrefix ??= "";
-        if (_sources.Contains((assembly, logicalPrefix))) return;
-        _sources.Add((assembly, logicalPrefix));
-        _textCache.Clear();
+        lock (_gate)
+        {
+            if (_sources.Contains((assembly, logicalPrefix))) return;
+            _sources.Add((assembly, logicalPrefix));
+            _textCache.Clear();
+        }
     }
 
     /// <summary>Registers how the record or template at a path is built; a new registration replaces an older one.</summary>
@@ -80,24 +96,18 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(factory);
-        _factories[path] = factory;
-        _instances.Remove(path);
+        lock (_gate) _factories[path] = factory;
+        Runtime.Latest?.resources.instances.Remove(path);
     }
 
-    // Every new world builds its own instances, so state left on them by an earlier world is gone.
-    [ModuleInitializer]
-    internal static void HookIntoRuntime() => Runtime.ServicesReset += _ => Reset();
-
-    /// <summary>Drops every built instance and cached text; registrations and sources stay.</summary>
-    internal static void Reset()
-    {
-        _instances.Clear();
-        _textCache.Clear();
-    }
+    /// <summary>Drops every instance the running world has built; registrations and sources stay.</summary>
+    internal static void Reset() => Runtime.Latest?.resources.instances.Clear();
 
     private static object? Build(string path, Type type)
     {
-        if (_factories.TryGetValue(path, out var factory))
+        Func<object>? factory;
+        lock (_gate) _factories.TryGetValue(path, out factory);
+        if (factory != null)
         {
             try
             {

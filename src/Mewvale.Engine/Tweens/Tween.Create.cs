@@ -4,17 +4,8 @@ namespace Mewvale.Engine;
 
 public abstract partial class Tween
 {
-    private static TweenModule? _module;
-
-    internal static TweenModule Module
-    {
-        get
-        {
-            var rt = Runtime.Require();
-            if (_module?.Runtime == rt) return _module;
-            return _module = rt.GetModule<TweenModule>() ?? throw new InvalidOperationException("the tween module is not running");
-        }
-    }
+    internal static TweenModule Module =>
+        Runtime.Require().GetModule<TweenModule>() ?? throw new InvalidOperationException("the tween module is not running");
 
     private static T Register<T>(T tween) where T : Tween
     {

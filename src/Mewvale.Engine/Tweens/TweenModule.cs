@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Mewvale.Engine;
 
 /// <summary>
@@ -69,7 +67,4 @@ public sealed class TweenModule : EngineModule
         _tweens.Any(t => t.parent == null && t.IsActive && ReferenceEquals(t.target, target));
 
     public override void Shutdown() => _tweens.Clear();
-
-    [ModuleInitializer]
-    internal static void Register() => Runtime.AddModule(_ => new TweenModule());
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Mewvale.Engine;
 
@@ -12,8 +11,6 @@ public sealed class UiModule : EngineModule
 {
     private const float DOUBLE_CLICK_TIME = 0.3f;
 
-    private static UiModule? _current;
-
     private readonly List<Canvas> _canvases = new();
     private readonly List<ScrollRect> _scrollRects = new();
     private readonly List<Selectable> _selectables = new();
@@ -23,7 +20,7 @@ public sealed class UiModule : EngineModule
     private bool _hasLastPosition;
     private GameObject? _lastPress;
 
-    internal static UiModule? Current => _current != null && _current.Runtime == Runtime.Current ? _current : null;
+    internal static UiModule? Current => Runtime.Current?.GetModule<UiModule>();
 
     /// <summary>The pointer's state as the last UI events saw it.</summary>
     public PointerEventData Pointer { get; } = new();
@@ -31,19 +28,8 @@ public sealed class UiModule : EngineModule
     /// <summary>Screen pixels the pointer must move while pressed before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    public override void Initialize() => _current = this;
-
-    public override void Shutdown()
-    {
-        if (_current == this) _current = null;
-    }
-
-    [ModuleInitializer]
-    internal static void RegisterModule()
-    {
-        Runtime.AddModule(_ => new UiModule());
-        FrameDrawer.AddOverlay(0, static (list, rt) => rt.GetModule<UiModule>()?.DrawOverlay(list));
-    }
+    /// <summary>Screen-space canvases are drawn first of the overlays.</summary>
+    internal const int OVERLAY_ORDER = 0;
 
     // ------------------------------------------------------------------ registries
 

@@ -14,7 +14,11 @@ public sealed class AudioManager : Component
     public const int BGM_MAP = 0;
     public const int BGM_HOUSE = 1;
 
-    public static AudioManager? instance;
+    public static AudioManager? instance
+    {
+        get => GameWorld.Current.audioManager;
+        set => GameWorld.Current.audioManager = value;
+    }
 
     public List<AudioClip> sfxList = new();
     public List<AudioClip> bgmList = new();
@@ -225,7 +229,4 @@ public sealed class AudioManager : Component
     }
 
     private static float Clamp(float volume) => float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
-
-    // Each new world (the window or a test host) starts without one.
-    static AudioManager() => Runtime.ServicesReset += _ => instance = null;
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Mewvale.Engine;
 using Mewvale.Platform;
 
@@ -22,8 +21,18 @@ public sealed partial class GameInstance
     /// <summary>The ad unit id of each slot, in <see cref="RewardedAdType"/> order.</summary>
     public string[] androidAdIds = ConfiguredAdUnitIds();
 
-    private static InterstitialAd? _interstitialAd;
-    private static bool _interstitialLoading;
+    // one interstitial for the whole world, shared by every game instance it makes
+    private static InterstitialAd? SharedInterstitial
+    {
+        get => GameWorld.Current.interstitialAd;
+        set => GameWorld.Current.interstitialAd = value;
+    }
+
+    private static bool InterstitialLoading
+    {
+        get => GameWorld.Current.interstitialLoading;
+        set => GameWorld.Current.interstitialLoading = value;
+    }
 
     partial void InitAds()
     {
@@ -199,13 +208,13 @@ public sealed partial class GameInstance
             Log.Warning("Ad unit ID is empty, skipping ad request");
             return;
         }
-        if (_interstitialLoading) return;
-        _interstitialAd?.Destroy();
-        _interstitialAd = null;
-        _interstitialLoading = true;
+        if (InterstitialLoading) return;
+        SharedInterstitial?.Destroy();
+        SharedInterstitial = null;
+        InterstitialLoading = true;
         InterstitialAd.Load(adUnitID, (ad, error) =>
         {
-            _interstitialLoading = false;
+            InterstitialLoading = false;
             if (ad == null || error != null)
             {
                 ad?.Destroy();
@@ -213,30 +222,15 @@ public sealed partial class GameInstance
                 return;
             }
             Log.Warning("Interstitial ad loaded with response:" + ad.ResponseInfo);
-            if (_interstitialAd != null && _interstitialAd != ad) _interstitialAd.Destroy();
-            _interstitialAd = ad;
+            if (SharedInterstitial != null && SharedInterstitial != ad) SharedInterstitial.Destroy();
+            SharedInterstitial = ad;
             RegisterHandlers(ad, "Interstitial", () => LoadInterstitialAd(""));
         });
     }
 
     public void ShowInterstitialAd()
     {
-        if (_interstitialAd != null && _interstitialAd.CanShow()) _interstitialAd.Show();
+        if (SharedInterstitial != null && SharedInterstitial.CanShow()) SharedInterstitial.Show();
         else Log.Warning("interstitial ad not ready");
-    }
-
-    // The stand-in SDKs must join every world the game runs in, the first one included, so they are wired
-    // up when the game's code is loaded rather than when a game instance first appears.
-#pragma warning disable CA2255
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void HookAdsIntoRuntime()
-    {
-        PlatformServices.Register();
-        Runtime.ServicesReset += _ =>
-        {
-            _interstitialAd = null;
-            _interstitialLoading = false;
-        };
     }
 }

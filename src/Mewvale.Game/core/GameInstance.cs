@@ -18,7 +18,11 @@ public sealed partial class GameInstance : Component
     public const int TUTORIAL_FINISHED = 1000;
     public const string MAP_SCENE = "MainMenu";
 
-    public static GameInstance? instance;
+    public static GameInstance? instance
+    {
+        get => GameWorld.Current.gameInstance;
+        set => GameWorld.Current.gameInstance = value;
+    }
 
     public event HouseCallback? OnHouseBuilt;
     public event HouseCallback? OnHouseDestroyed;
@@ -170,7 +174,4 @@ public sealed partial class GameInstance : Component
     // Filled in by the rewarded-ads and analytics parts of this class; until then they do nothing.
     partial void InitAds();
     partial void InitAnalytics();
-
-    // Each new world (the window or a test host) starts without one.
-    static GameInstance() => Runtime.ServicesReset += _ => instance = null;
 }

@@ -9,7 +9,11 @@ namespace Mewvale.Game;
 /// </summary>
 public static class SaveGuard
 {
-    public static bool Wiping { get; private set; }
+    public static bool Wiping
+    {
+        get => GameWorld.Current.wiping;
+        private set => GameWorld.Current.wiping = value;
+    }
 
     /// <summary>Called by the delete-all action before it clears the preferences and the save folder.</summary>
     public static void BeginWipe()
@@ -26,7 +30,4 @@ public static class SaveGuard
         Prefs.SuppressSaves = false;
         Log.Info("delete-all finished; saving is back on");
     }
-
-    // A new world never starts in the middle of a wipe.
-    static SaveGuard() => Runtime.ServicesReset += _ => Wiping = false;
 }

@@ -28,12 +28,14 @@ internal sealed class AdInputShield(IInputSource inner) : IInputSource
         {
             _hideUntilRelease = true;
             frame.PointerHeld = false;
+            frame.ButtonEvents.Clear();
             frame.Scroll = 0;
             frame.KeysHeld.Clear();
             frame.Typed = "";
             return;
         }
         if (!_hideUntilRelease) return;
+        frame.ButtonEvents.Clear();
         if (frame.PointerHeld) frame.PointerHeld = false;
         else _hideUntilRelease = false;
     }

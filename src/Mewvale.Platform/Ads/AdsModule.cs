@@ -10,9 +10,6 @@ internal sealed class AdsModule : EngineModule
 {
     private AdInputShield? _shield;
 
-    /// <summary>Before the input module, so the shield is in place when it reads the device.</summary>
-    public override int Order => -1001;
-
     public override void OnInput()
     {
         var input = Runtime.GetModule<InputModule>();

@@ -11,17 +11,31 @@ namespace Mewvale.Platform;
 /// </summary>
 public static class AdsSdk
 {
-    private static int _responses;
+    /// <summary>One world's SDK: whether it started, its configuration, the ad on screen.</summary>
+    internal sealed class State
+    {
+        public int responses;
+        public bool initialized;
+        public AdRequestConfiguration configuration = AdRequestConfiguration.Unset;
+        public readonly AdsTestControl test = new();
+        public AdOverlay? overlay;
+    }
 
-    public static bool IsInitialized { get; private set; }
+    private static State S => PlatformWorld.Of<State>();
+
+    public static bool IsInitialized => S.initialized;
 
     /// <summary>The configuration every request is made with.</summary>
-    public static AdRequestConfiguration RequestConfiguration { get; private set; } = AdRequestConfiguration.Unset;
+    public static AdRequestConfiguration RequestConfiguration => S.configuration;
 
     /// <summary>How tests steer the network; fresh for every world.</summary>
-    public static AdsTestControl Test { get; private set; } = new();
+    public static AdsTestControl Test => S.test;
 
-    internal static AdOverlay? Overlay { get; private set; }
+    internal static AdOverlay? Overlay
+    {
+        get => S.overlay;
+        private set => S.overlay = value;
+    }
 
     /// <summary>The ad covering the screen, if any.</summary>
     public static FullScreenAd? AdOnScreen => Overlay?.Ad;
@@ -33,12 +47,12 @@ public static class AdsSdk
     public static void Initialize(Action onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        IsInitialized = true;
+        S.initialized = true;
         MainThread.Post(onComplete);
     }
 
     public static void SetRequestConfiguration(AdRequestConfiguration configuration) =>
-        RequestConfiguration = configuration ?? throw new ArgumentNullException(nameof(configuration));
+        S.configuration = configuration ?? throw new ArgumentNullException(nameof(configuration));
 
     /// <summary>Records a load request and decides its outcome: null when it will be filled, else the error's text.</summary>
     internal static string? RequestLoad(string unitId)
@@ -50,7 +64,7 @@ public static class AdsSdk
     }
 
     internal static string NextResponseInfo() =>
-        "house ads, response " + (++_responses).ToString(CultureInfo.InvariantCulture);
+        "house ads, response " + (++S.responses).ToString(CultureInfo.InvariantCulture);
 
     internal static void Present(FullScreenAd ad, Action<AdReward>? onReward) =>
         Overlay = new AdOverlay(ad, onReward, Test.SkipCountdown ? 0f : Math.Max(0f, Test.CountdownSeconds), Test.SkipCountdown);
@@ -63,14 +77,5 @@ public static class AdsSdk
     internal static void EndShow(AdOverlay overlay)
     {
         if (Overlay == overlay) Overlay = null;
-    }
-
-    internal static void Reset()
-    {
-        _responses = 0;
-        IsInitialized = false;
-        RequestConfiguration = AdRequestConfiguration.Unset;
-        Test = new AdsTestControl();
-        Overlay = null;
     }
 }

@@ -11,10 +11,19 @@ public static class AnalyticsClient
     /// <summary>The client's standard event for the app being opened.</summary>
     public const string EVENT_APP_OPEN = "app_open";
 
-    /// <summary>How tests steer the client; fresh for every world.</summary>
-    public static AnalyticsTestControl Test { get; private set; } = new();
+    /// <summary>One world's client.</summary>
+    internal sealed class State
+    {
+        public readonly AnalyticsTestControl test = new();
+        public bool collectionEnabled;
+    }
 
-    public static bool CollectionEnabled { get; private set; }
+    private static State S => PlatformWorld.Of<State>();
+
+    /// <summary>How tests steer the client; fresh for every world.</summary>
+    public static AnalyticsTestControl Test => S.test;
+
+    public static bool CollectionEnabled => S.collectionEnabled;
 
     /// <summary>Checks (and would fix) what the client needs on this device; the answer comes on the main thread.</summary>
     public static void CheckAndFixDependencies(Action<DependencyStatus> onAnswer)
@@ -24,7 +33,7 @@ public static class AnalyticsClient
         MainThread.Post(() => onAnswer(answer));
     }
 
-    public static void SetCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
+    public static void SetCollectionEnabled(bool enabled) => S.collectionEnabled = enabled;
 
     /// <summary>Sends an event; while collection is off it is dropped.</summary>
     public static void LogEvent(string name, params EventParameter[] parameters)
@@ -33,13 +42,5 @@ public static class AnalyticsClient
         if (Test.FailEvents is { } failure) throw failure;
         if (!CollectionEnabled) return;
         AnalyticsSink.Add(new AnalyticsEvent(name, parameters.ToArray(), Clock.Now));
-    }
-
-    internal static void Reset()
-    {
-        Test = new AnalyticsTestControl();
-        CollectionEnabled = false;
-        AnalyticsSink.Reset();
-        CrashReporter.Reset();
     }
 }

@@ -12,19 +12,33 @@ public static class AnalyticsSink
 {
     public const string FILE_NAME = "analytics.jsonl";
 
-    private static readonly object Gate = new();
-    private static readonly List<AnalyticsEvent> _events = new();
-    private static readonly List<CrashReport> _crashes = new();
-    private static bool _fileFailed;
+    /// <summary>What one world has sent.</summary>
+    internal sealed class State
+    {
+        public readonly object gate = new();
+        public readonly List<AnalyticsEvent> events = new();
+        public readonly List<CrashReport> crashes = new();
+        public bool fileFailed;
+    }
+
+    private static State S => PlatformWorld.Of<State>();
 
     public static IReadOnlyList<AnalyticsEvent> Events
     {
-        get { lock (Gate) return _events.ToArray(); }
+        get
+        {
+            var s = S;
+            lock (s.gate) return s.events.ToArray();
+        }
     }
 
     public static IReadOnlyList<CrashReport> Crashes
     {
-        get { lock (Gate) return _crashes.ToArray(); }
+        get
+        {
+            var s = S;
+            lock (s.gate) return s.crashes.ToArray();
+        }
     }
 
     /// <summary>The names of the events sent so far, oldest first.</summary>
@@ -34,8 +48,9 @@ public static class AnalyticsSink
 
     internal static void Add(AnalyticsEvent sent)
     {
-        lock (Gate) _events.Add(sent);
-        Append(json =>
+        var s = S;
+        lock (s.gate) s.events.Add(sent);
+        Append(s, json =>
         {
             json.WriteString("time", sent.Time.ToString("O"));
             json.WriteString("kind", "event");
@@ -48,8 +63,9 @@ public static class AnalyticsSink
 
     internal static void Add(CrashReport report)
     {
-        lock (Gate) _crashes.Add(report);
-        Append(json =>
+        var s = S;
+        lock (s.gate) s.crashes.Add(report);
+        Append(s, json =>
         {
             json.WriteString("time", report.Time.ToString("O"));
             json.WriteString("kind", "crash");
@@ -60,17 +76,7 @@ public static class AnalyticsSink
         });
     }
 
-    internal static void Reset()
-    {
-        lock (Gate)
-        {
-            _events.Clear();
-            _crashes.Clear();
-            _fileFailed = false;
-        }
-    }
-
-    private static void Append(Action<Utf8JsonWriter> fields)
+    private static void Append(State s, Action<Utf8JsonWriter> fields)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -80,14 +86,14 @@ public static class AnalyticsSink
             json.WriteEndObject();
         }
         var line = Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
-        lock (Gate)
+        lock (s.gate)
         {
-            if (_fileFailed) return;
+            if (s.fileFailed) return;
             try { File.AppendAllText(FilePath, line, new UTF8Encoding(false)); }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 // Said once: the events stay readable in memory, and the game must not fail over its usage log.
-                _fileFailed = true;
+                s.fileFailed = true;
                 Log.Warning("analytics: cannot write " + FilePath + ": " + ex.Message);
             }
         }

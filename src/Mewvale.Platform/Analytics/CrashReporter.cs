@@ -8,19 +8,23 @@ namespace Mewvale.Platform;
 /// </summary>
 public static class CrashReporter
 {
-    public static bool ReportUncaughtFailuresAsFatal { get; set; }
+    /// <summary>One world's setting.</summary>
+    internal sealed class State
+    {
+        public bool fatal;
+    }
+
+    public static bool ReportUncaughtFailuresAsFatal
+    {
+        get => PlatformWorld.Of<State>().fatal;
+        set => PlatformWorld.Of<State>().fatal = value;
+    }
 
     /// <summary>Listens to the engine's log; a world's log starts without listeners, so every world calls this.</summary>
     internal static void Listen()
     {
         Log.UncaughtFailure -= Record;
         Log.UncaughtFailure += Record;
-    }
-
-    internal static void Reset()
-    {
-        ReportUncaughtFailuresAsFatal = false;
-        Listen();
     }
 
     private static void Record(Exception failure)

@@ -17,12 +17,19 @@ public static class NotificationService
     public const int PERMISSION_SDK_LEVEL = 33;
 
     private static readonly JsonSerializerOptions FileFormat = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-    private static readonly List<PendingNotification> _shown = new();
-    private static NotificationState _state = new();
-    private static string? _loadedFrom;
+    /// <summary>One world's service: what it holds (read from its data folder on first use) and what it showed.</summary>
+    internal sealed class World
+    {
+        public readonly List<PendingNotification> shown = new();
+        public readonly NotificationsTestControl test = new();
+        public NotificationState? state;
+        public string? loadedFrom;
+    }
+
+    private static World W => PlatformWorld.Of<World>();
 
     /// <summary>How tests steer the service; fresh for every world.</summary>
-    public static NotificationsTestControl Test { get; private set; } = new();
+    public static NotificationsTestControl Test => W.test;
 
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FILE_NAME);
 
@@ -32,7 +39,7 @@ public static class NotificationService
     public static IReadOnlyList<PendingNotification> Pending => State.Pending.ToArray();
 
     /// <summary>The notices shown in this world, oldest first.</summary>
-    public static IReadOnlyList<PendingNotification> Shown => _shown.ToArray();
+    public static IReadOnlyList<PendingNotification> Shown => W.shown.ToArray();
 
     public static bool HasPermission(string permission) => State.Permissions.Contains(permission);
 
@@ -98,36 +105,33 @@ public static class NotificationService
         Save();
         foreach (var notice in due)
         {
-            _shown.Add(notice);
+            W.shown.Add(notice);
             DesktopNotifier.Show(notice);
         }
     }
 
-    internal static void Reset(string dataDir)
-    {
-        Test = new NotificationsTestControl();
-        _shown.Clear();
-        Load(dataDir);
-    }
+    /// <summary>Reads what the world's data folder holds (a new world does so as it starts).</summary>
+    internal static void Start() => _ = State;
 
     private static NotificationState State
     {
         get
         {
-            if (_loadedFrom != Application.PersistentDataPath) Load(Application.PersistentDataPath);
-            return _state;
+            var w = W;
+            if (w.state == null || w.loadedFrom != Application.PersistentDataPath) Load(w, Application.PersistentDataPath);
+            return w.state!;
         }
     }
 
-    private static void Load(string dataDir)
+    private static void Load(World w, string dataDir)
     {
-        _loadedFrom = dataDir;
-        _state = new NotificationState();
+        w.loadedFrom = dataDir;
+        w.state = new NotificationState();
         var path = Path.Combine(dataDir, FILE_NAME);
         if (!File.Exists(path)) return;
         try
         {
-            _state = (JsonSerializer.Deserialize<NotificationState>(File.ReadAllText(path), FileFormat) ?? new NotificationState()).Cleaned();
+            w.state = (JsonSerializer.Deserialize<NotificationState>(File.ReadAllText(path), FileFormat) ?? new NotificationState()).Cleaned();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -135,22 +139,23 @@ public static class NotificationService
             return;
         }
         var now = Clock.Now;
-        var missed = _state.Pending.Where(p => p.Notification.FireTime <= now).ToList();
+        var missed = w.state.Pending.Where(p => p.Notification.FireTime <= now).ToList();
         if (missed.Count == 0) return;
         foreach (var notice in missed)
             Log.Info("notification missed while the game was not running: " + notice.Notification.Title);
-        _state.Pending.RemoveAll(missed.Contains);
+        w.state.Pending.RemoveAll(missed.Contains);
         Save();
     }
 
     private static void Save()
     {
-        var path = Path.Combine(_loadedFrom ?? Application.PersistentDataPath, FILE_NAME);
+        var w = W;
+        var path = Path.Combine(w.loadedFrom ?? Application.PersistentDataPath, FILE_NAME);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(_state, FileFormat));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(w.state ?? new NotificationState(), FileFormat));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

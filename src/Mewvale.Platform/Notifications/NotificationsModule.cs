@@ -5,7 +5,5 @@ namespace Mewvale.Platform;
 /// <summary>Shows, once per frame, the pending notices whose time has come by the game's clock.</summary>
 internal sealed class NotificationsModule : EngineModule
 {
-    public override int Order => 110;
-
     public override void OnEvents() => NotificationService.DeliverDue(Clock.Now);
 }

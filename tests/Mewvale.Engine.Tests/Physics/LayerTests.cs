@@ -105,6 +105,7 @@ public class LayerTests
     [Fact]
     public void LayerNamesAndMasks()
     {
+        using var host = HeadlessHost.Create();
         Assert.Equal(8, LayerMask.NameToLayer("Draggable"));
         Assert.Equal(9, LayerMask.NameToLayer("DropZone"));
         Assert.Equal(12, LayerMask.NameToLayer("Clickable"));

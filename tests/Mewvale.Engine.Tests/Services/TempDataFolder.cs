@@ -1,25 +1,23 @@
 namespace Mewvale.Engine.Tests.Services;
 
-/// <summary>A fresh data folder for the static services, removed again afterwards.</summary>
+/// <summary>A world of its own on a fresh data folder for the services, removed again afterwards.</summary>
 public sealed class TempDataFolder : IDisposable
 {
+    private readonly Runtime _world;
+
     public string Dir { get; }
 
     public TempDataFolder()
     {
         Dir = Path.Combine(Path.GetTempPath(), "mewvale-test-" + Guid.NewGuid().ToString("N"));
-        Log.EchoToConsole = false;
-        Application.Reset(Dir, true);
-        Log.Reset(Dir);
-        Prefs.Reset(Dir);
-        Resources.Reset();
+        _world = new Runtime(Dir, new FakeClock(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local)), echoLog: false);
     }
 
     public string PrefsFile => Path.Combine(Dir, Prefs.FILE_NAME);
 
     public void Dispose()
     {
-        Log.Close();
+        _world.Shutdown();
         try
         {
             Directory.Delete(Dir, true);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Mewvale.Engine;
 
 namespace Mewvale.Game.Tests.Services;
@@ -66,11 +65,4 @@ public sealed class ServicesWorld : IDisposable
         try { Directory.Delete(Dir, true); }
         catch (IOException) { }
     }
-
-    // The stand-in SDKs join a world only if they are wired up before it starts: load the game's code
-    // (which wires them) as soon as this test assembly loads, before any test makes a host.
-#pragma warning disable CA2255
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void WireUpTheGame() => RuntimeHelpers.RunModuleConstructor(typeof(GameInstance).Module.ModuleHandle);
 }

@@ -9,7 +9,11 @@ namespace Mewvale.Game;
 public class CatEditSave : Component
 {
     /// <summary>The owned costume items of this run, in the order they were bought.</summary>
-    public static List<CostumeItemData> costumeList = new();
+    public static List<CostumeItemData> costumeList
+    {
+        get => GameWorld.Current.costumeList;
+        set => GameWorld.Current.costumeList = value;
+    }
 
     public List<CostumeItemData> costumeView;
 
@@ -34,7 +38,4 @@ public class CatEditSave : Component
     }
 
     private static string KeyOf(Cat cat) => SaveKeys.CatFile(cat.GameObject.Name);
-
-    // The list is created empty once per run: a new world (the window or a test host) is a new run.
-    static CatEditSave() => Runtime.ServicesReset += _ => costumeList = new();
 }

@@ -23,9 +23,15 @@ public sealed class GameSettings
 
     private byte[]? _saveKeyBytes;
 
-    private static GameSettings? _current;
-
-    public static GameSettings Current => _current ??= Load();
+    /// <summary>The settings as the running world read them (each world reads them once).</summary>
+    public static GameSettings Current
+    {
+        get
+        {
+            var world = GameWorld.Current;
+            return world.settings ??= Load();
+        }
+    }
 
     /// <summary>The 16-byte AES key every save file is written and read with; null when none is configured.</summary>
     internal byte[]? SaveKeyBytes => _saveKeyBytes;
@@ -35,7 +41,7 @@ public sealed class GameSettings
         slot >= 0 && slot < rewardedAdUnitIds.Length ? rewardedAdUnitIds[slot] ?? "" : "";
 
     /// <summary>Reads the file and the environment again.</summary>
-    internal static void Reload() => _current = Load();
+    internal static void Reload() => GameWorld.Current.settings = Load();
 
     /// <summary>True for exactly 32 hex digits, giving the 16 key bytes.</summary>
     public static bool TryParseKey(string? hex, out byte[] key)

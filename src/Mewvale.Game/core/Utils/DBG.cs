@@ -8,14 +8,10 @@ namespace Mewvale.Game;
 /// </summary>
 public static class DBG
 {
-    private static readonly List<string> _statLogs = new();
-    private static int _frame = -1;
-
     /// <summary>Adds a statistic line for the current frame.</summary>
     public static void Stat(string content)
     {
-        Roll();
-        _statLogs.Add(content ?? "");
+        Roll().statLines.Add(content ?? "");
     }
 
     /// <summary>The statistic lines added in the current frame, oldest first.</summary>
@@ -23,8 +19,7 @@ public static class DBG
     {
         get
         {
-            Roll();
-            return _statLogs.ToList();
+            return Roll().statLines.ToList();
         }
     }
 
@@ -34,17 +29,12 @@ public static class DBG
     /// </summary>
     public static void DebugText(System.Numerics.Vector3 position, string content) { }
 
-    private static void Roll()
+    private static GameWorld Roll()
     {
-        if (_frame == Time.FrameCount) return;
-        _frame = Time.FrameCount;
-        _statLogs.Clear();
+        var world = GameWorld.Current;
+        if (world.statFrame == Time.FrameCount) return world;
+        world.statFrame = Time.FrameCount;
+        world.statLines.Clear();
+        return world;
     }
-
-    // Each new world (the window or a test host) starts with no lines.
-    static DBG() => Runtime.ServicesReset += _ =>
-    {
-        _statLogs.Clear();
-        _frame = -1;
-    };
 }

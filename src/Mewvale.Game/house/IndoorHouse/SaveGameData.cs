@@ -13,18 +13,15 @@ public class SaveGameData : PlayerDataSave
     public const string PACKS_PATH = "Packs/";
 
     /// <summary>The placed objects of the open house that the house save writes.</summary>
-    public static readonly List<Item> itemSaved = new();
+    public static List<Item> itemSaved => GameWorld.Current.itemSaved;
     /// <summary>The cats of the open house that the house save writes.</summary>
-    public static readonly List<Cat> catSaved = new();
+    public static List<Cat> catSaved => GameWorld.Current.catSaved;
     /// <summary>The humans of the open house that the house save writes.</summary>
-    public static readonly List<Human> humanSaved = new();
+    public static List<Human> humanSaved => GameWorld.Current.humanSaved;
 
     public List<Item> itemView = itemSaved;
     public List<Cat> catView = catSaved;
     public List<Human> humanView = humanSaved;
-
-    // Every new world (the window or a test host) starts with an empty house.
-    static SaveGameData() => Runtime.ServicesReset += _ => ClearRegisters();
 
     private static void ClearRegisters()
     {

@@ -30,7 +30,11 @@ public class NotificationManager : Component
     public const string BUILDING_TITLE = "Your house is ready";
     public const string BUILDING_MESSAGE = "Your new house has finished building, open Mewvale to view it";
 
-    public static NotificationManager? instance;
+    public static NotificationManager? instance
+    {
+        get => GameWorld.Current.notificationManager;
+        set => GameWorld.Current.notificationManager = value;
+    }
 
     /// <summary>Notices added since the last loss of focus, in order.</summary>
     public List<NotificationQueue> notifs = new();
@@ -142,6 +146,4 @@ public class NotificationManager : Component
         }
         _game = current;
     }
-
-    static NotificationManager() => Runtime.ServicesReset += _ => instance = null;
 }

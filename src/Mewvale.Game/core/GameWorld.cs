@@ -1,0 +1,38 @@
+using Mewvale.Engine;
+using Mewvale.Platform;
+
+namespace Mewvale.Game;
+
+/// <summary>
+/// The one place the game keeps what lives as long as a running world: the singletons its records name
+/// (<see cref="GameInstance.instance"/>, <see cref="AudioManager.instance"/>,
+/// <see cref="NotificationManager.instance"/>), the house save's registers, the owned costumes, the
+/// delete-all guard, the shared interstitial ad, the frame's debug lines and the settings read for it. It
+/// is held by the world itself, so every new world (the window, each test's host) starts with all of it
+/// cleared and worlds side by side never share it. Nothing else in the game keeps state in statics.
+/// </summary>
+internal sealed class GameWorld
+{
+    public GameInstance? gameInstance;
+    public AudioManager? audioManager;
+    public NotificationManager? notificationManager;
+
+    public readonly List<Item> itemSaved = new();
+    public readonly List<Cat> catSaved = new();
+    public readonly List<Human> humanSaved = new();
+
+    public List<CostumeItemData> costumeList = new();
+
+    public bool wiping;
+
+    public InterstitialAd? interstitialAd;
+    public bool interstitialLoading;
+
+    public readonly List<string> statLines = new();
+    public int statFrame = -1;
+
+    public GameSettings? settings;
+
+    /// <summary>The running world's (or the last one's, once it ended); before any world, a blank one that nothing keeps.</summary>
+    public static GameWorld Current => Runtime.Latest?.Local<GameWorld>() ?? new GameWorld();
+}
