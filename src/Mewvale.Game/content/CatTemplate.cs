@@ -5,7 +5,7 @@ using Mewvale.Game.Art;
 namespace Mewvale.Game;
 
 /// <summary>
-/// The cat every scene creates: a kinematic draggable on layer 8 at scale 0.4 with its fifteen part
+/// The cat every scene creates: a kinematic draggable on the draggable layer at scale 0.4 with its fifteen part
 /// renderers, face, drool and shadow, a right paw that holds one small item, the "Ground" point between its
 /// feet and a "Smoke" puff. Its origin is the middle of the cat (so it lies centred in a bed); the parts hang
 /// below it at <see cref="PartOrigin"/>, the point between the feet.
@@ -13,9 +13,9 @@ namespace Mewvale.Game;
 public static class CatTemplate
 {
     public const string NAME = "Cat";
-    public const string TAG = "CatDragable";
+    public const string TAG = GameNames.TAG_CAT_DRAGABLE;
     public const float SCALE = 0.4f;
-    public const string SORTING_LAYER = "Default";
+    public const string SORTING_LAYER = GameNames.SORT_DEFAULT;
 
     /// <summary>Where the parts' shared pivot (between the feet) lies under the cat's origin, in its local units.</summary>
     public static readonly Vector2 PartOrigin = new(0f, -0.6f);
@@ -31,7 +31,7 @@ public static class CatTemplate
     public static void Build(GameObject root)
     {
         root.Tag = TAG;
-        root.Layer = ObjectDragable.LAYER_DRAGGABLE;
+        root.Layer = GameNames.LAYER_DRAGGABLE;
         root.Transform.LocalScale = new Vector3(SCALE);
 
         var body = root.AddComponent<Rigidbody2D>();
@@ -108,7 +108,7 @@ public static class CatTemplate
     /// <summary>A character's right paw or hand, on the drop-zone layer, holding one item between the paw and the body.</summary>
     internal static HandDropZone HandZone(Transform parent, Vector2 at, SpriteRenderer paw, SpriteRenderer body)
     {
-        var go = new GameObject("HandZone") { Layer = ObjectDragable.LAYER_DROPZONE };
+        var go = new GameObject("HandZone") { Layer = GameNames.LAYER_DROPZONE };
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = new Vector3(at, 0);
         var trigger = go.AddComponent<BoxCollider2D>();
@@ -138,7 +138,7 @@ public static class CatTemplate
         go.Transform.LocalScale = new Vector3(2f);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = ArtLibrary.Get(SpriteNames.SmokePuff);
-        r.SortingLayerName = CatState.SORT_LAYER_DRAG;
+        r.SortingLayerName = GameNames.SORT_DRAG;
         go.SetActive(false);
     }
 }

@@ -5,7 +5,7 @@ using Mewvale.Game.Art;
 namespace Mewvale.Game;
 
 /// <summary>
-/// The human every house creates: a kinematic draggable on layer 8 at scale (0.4, 0.4, 1) with its fourteen
+/// The human every house creates: a kinematic draggable on the draggable layer at scale (0.4, 0.4, 1) with its fourteen
 /// dressed part renderers and its face, a right hand that holds one small item, and the "Ground", "Smoke"
 /// and "Shadow" children. Like the cat, its origin is its middle and the parts hang at <see cref="PartOrigin"/>.
 /// </summary>
@@ -23,7 +23,7 @@ public static class HumanTemplate
     public static void Build(GameObject root)
     {
         root.Tag = CatTemplate.TAG;
-        root.Layer = ObjectDragable.LAYER_DRAGGABLE;
+        root.Layer = GameNames.LAYER_DRAGGABLE;
         root.Transform.LocalScale = Scale;
 
         var body = root.AddComponent<Rigidbody2D>();
@@ -82,12 +82,12 @@ public static class HumanTemplate
     public static void SortInPlace(GameObject human)
     {
         var feet = human.Transform.Find(CatState.GROUND_CHILD) ?? human.Transform;
-        var baseOrder = (int)Math.Round(-1000.0 * feet.Position.Y, MidpointRounding.ToEven);
+        var baseOrder = CharacterDepth.RoundEven(-1000.0 * feet.Position.Y);
         foreach (var renderer in human.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
         {
             if (renderer.GameObject == human) continue;
             var local = human.Transform.InverseTransformPoint(renderer.Transform.Position);
-            renderer.SortingOrder = baseOrder + 1 + (int)Math.Round(-1000.0 * local.Z, MidpointRounding.ToEven);
+            renderer.SortingOrder = baseOrder + 1 + CharacterDepth.RoundEven(-1000.0 * local.Z);
         }
     }
 }

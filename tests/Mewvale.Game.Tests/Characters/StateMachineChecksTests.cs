@@ -6,28 +6,6 @@ namespace Mewvale.Game.Tests.Characters;
 /// <summary>Rules of the character state machine the other character tests leave open: the zone reach, the owner that wins, the order of a release, and the face.</summary>
 public class StateMachineChecksTests
 {
-    /// <summary>A furniture-like owner: a wide trigger box at the point with one free zone per local x.</summary>
-    private static DropZoneManager Owner(string name, Vector2 at, params float[] zoneXs)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = new Vector3(at, 0);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(5, 1);
-        box.IsTrigger = true;
-        var owner = go.AddComponent<DropZoneManager>();
-        foreach (var x in zoneXs)
-        {
-            var z = new GameObject(name + "Zone" + x) { Layer = ObjectDragable.LAYER_DROPZONE };
-            z.Transform.SetParent(go.Transform, false);
-            z.Transform.LocalPosition = new Vector3(x, 0, 0);
-            var trigger = z.AddComponent<BoxCollider2D>();
-            trigger.Size = new Vector2(0.5f, 0.3f);
-            trigger.IsTrigger = true;
-            owner.dropZones.Add(z.AddComponent<DropZone>());
-        }
-        return owner;
-    }
-
     [Theory]
     [InlineData(1.55f, true)]
     [InlineData(1.65f, false)]
@@ -35,7 +13,7 @@ public class StateMachineChecksTests
     public void Only_a_zone_nearer_than_1_6_is_a_candidate(float distance, bool found)
     {
         using var world = new CharacterWorld();
-        Owner("Shelf", Vector2.Zero, 0f);
+        ZoneOwners.At("Shelf", Vector2.Zero, 0f);
         var cat = world.StartCat(world.NewCat("Mochi", at: new Vector3(-distance, 0, 0))).GetComponent<CatState>()!;
         world.Host.Step(3);
 
@@ -49,8 +27,8 @@ public class StateMachineChecksTests
     public void Of_two_owners_the_last_one_listed_with_a_free_zone_gives_the_candidate_even_if_farther(bool lastIsTaken)
     {
         using var world = new CharacterWorld();
-        var near = Owner("Sofa", new Vector2(0, 0), 0.2f);
-        var far = Owner("Bench", new Vector2(0, 0.1f), -0.9f);
+        var near = ZoneOwners.At("Sofa", new Vector2(0, 0), 0.2f);
+        var far = ZoneOwners.At("Bench", new Vector2(0, 0.1f), -0.9f);
         var cat = world.StartCat(world.NewCat("Mochi", at: Vector3.Zero)).GetComponent<CatState>()!;
         world.Host.Step(3);
         Assert.Equal(2, cat.overingDropZone.Count);
@@ -65,7 +43,7 @@ public class StateMachineChecksTests
     public void A_released_cat_takes_the_zones_posture_only_when_its_jump_begins()
     {
         using var world = new CharacterWorld();
-        var owner = Owner("Sofa", Vector2.Zero, 0.2f);
+        var owner = ZoneOwners.At("Sofa", Vector2.Zero, 0.2f);
         var cat = world.StartCat(world.NewCat("Mochi", at: Vector3.Zero)).GetComponent<CatState>()!;
         world.Host.Step(3);
         Assert.Same(owner.dropZones[0], cat.zone);
