@@ -205,15 +205,12 @@ internal sealed partial class PhysicsWorld
 
     private void DispatchEvents()
     {
-        _dispatching = true;
         try
         {
-            foreach (var e in _events) Deliver(e);
+            DeliverAll(_events);
         }
         finally
         {
-            _dispatching = false;
-            _events.Clear();
             // the sets of the step before are done with now
             _nextContacts.ReleaseTo(_pool);
             _nextTriggers.ReleaseTo(_pool);
@@ -244,15 +241,21 @@ internal sealed partial class PhysicsWorld
         _pendingBuffer.Clear();
         _pendingBuffer.AddRange(_pendingExits);
         _pendingExits.Clear();
+        DeliverAll(_pendingBuffer);
+    }
+
+    /// <summary>Sends the events in order with callbacks marked as running; the list is emptied afterwards, even when a callback throws.</summary>
+    private void DeliverAll(List<PairEvent> events)
+    {
         _dispatching = true;
         try
         {
-            foreach (var e in _pendingBuffer) Deliver(e);
+            foreach (var e in events) Deliver(e);
         }
         finally
         {
             _dispatching = false;
-            _pendingBuffer.Clear();
+            events.Clear();
         }
     }
 

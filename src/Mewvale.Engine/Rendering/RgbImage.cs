@@ -41,18 +41,24 @@ public sealed class RgbImage
         return Color.FromRgba(Pixels[i], Pixels[i + 1], Pixels[i + 2]);
     }
 
-    public byte[] EncodePng() => PngEncoder.Encode(Width, Height, Pixels, 3);
+    /// <summary>The picture as a PNG file's bytes, made by the current runtime's image encoder.</summary>
+    public byte[] EncodePng() => ScreenCaptureModule.RequireEncoder().EncodePng(Width, Height, Pixels, 3);
 
-    /// <summary>Writes the picture as a PNG file, making its folder when missing.</summary>
+    /// <summary>Writes the picture as a PNG file (see <see cref="EncodePng"/>), making its folder when missing.</summary>
     public void WritePng(string path)
     {
+        var png = EncodePng();
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        File.WriteAllBytes(path, EncodePng());
+        File.WriteAllBytes(path, png);
     }
 
     /// <summary>An opaque sprite of the whole picture.</summary>
-    public Sprite ToSprite(string name, Vector2 pivot, float pixelsPerUnit = 100f)
+    public Sprite ToSprite(string name, Vector2 pivot, float pixelsPerUnit = 100f) =>
+        new(name, Width, Height, ToRgba(), pivot, pixelsPerUnit);
+
+    /// <summary>A copy of the pixels as opaque RGBA, Width * Height * 4 bytes, rows from the top.</summary>
+    public byte[] ToRgba()
     {
         var rgba = new byte[Width * Height * 4];
         for (int s = 0, d = 0; s < Pixels.Length; s += 3, d += 4)
@@ -62,7 +68,7 @@ public sealed class RgbImage
             rgba[d + 2] = Pixels[s + 2];
             rgba[d + 3] = 255;
         }
-        return new Sprite(name, Width, Height, rgba, pivot, pixelsPerUnit);
+        return rgba;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

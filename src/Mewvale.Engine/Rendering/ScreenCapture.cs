@@ -7,7 +7,7 @@ namespace Mewvale.Engine;
 /// </summary>
 public static class ScreenCapture
 {
-    /// <summary>Writes a PNG of this frame, as drawn, to the path at the end of the frame.</summary>
+    /// <summary>Writes a PNG of this frame, as drawn, to the path at the end of the frame (through <see cref="ScreenCaptureModule.Encoder"/>).</summary>
     public static void CaptureScreenshot(string path)
     {
         var module = Runtime.Current?.GetModule<ScreenCaptureModule>();

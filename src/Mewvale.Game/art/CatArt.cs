@@ -48,17 +48,17 @@ public static class CatArt
         for (var s = 0; s < SpriteNames.CatAccessorySetCount; s++)
         {
             var set = s;
-            yield return Part(SpriteNames.CatEyes(set), c => CatCostumeArt.DrawEyes(c, set));
-            yield return Optional(SpriteNames.CatHat(set), set, CatCostumeArt.DrawHat);
-            yield return Optional(SpriteNames.CatGlasses(set), set, CatCostumeArt.DrawGlasses);
-            yield return Optional(SpriteNames.CatHair(set), set, CatCostumeArt.DrawHair);
-            yield return Optional(SpriteNames.CatShirt(set), set, CatCostumeArt.DrawShirt);
-            yield return Optional(SpriteNames.CatLeftShirt(set), set, (c, i) => CatCostumeArt.DrawSleeve(c, i, left: true));
-            yield return Optional(SpriteNames.CatRightShirt(set), set, (c, i) => CatCostumeArt.DrawSleeve(c, i, left: false));
-            yield return CatCostumeArt.HasShirtFeet(set)
-                ? Part(SpriteNames.CatShirtFeet(set), c => CatCostumeArt.DrawShirtFeet(c, set))
+            yield return Part(SpriteNames.CatEyes(set), c => CatEyesArt.DrawEyes(c, set));
+            yield return Optional(SpriteNames.CatHat(set), set, CatHeadwearArt.DrawHat);
+            yield return Optional(SpriteNames.CatGlasses(set), set, CatEyesArt.DrawGlasses);
+            yield return Optional(SpriteNames.CatHair(set), set, CatHeadwearArt.DrawHair);
+            yield return Optional(SpriteNames.CatShirt(set), set, CatShirtArt.DrawShirt);
+            yield return Optional(SpriteNames.CatLeftShirt(set), set, (c, i) => CatShirtArt.DrawSleeve(c, i, left: true));
+            yield return Optional(SpriteNames.CatRightShirt(set), set, (c, i) => CatShirtArt.DrawSleeve(c, i, left: false));
+            yield return CatShirtArt.HasShirtFeet(set)
+                ? Part(SpriteNames.CatShirtFeet(set), c => CatShirtArt.DrawShirtFeet(c, set))
                 : Blank(SpriteNames.CatShirtFeet(set));
-            yield return Optional(SpriteNames.CatShirtFull(set), set, CatCostumeArt.DrawShirtFull);
+            yield return Optional(SpriteNames.CatShirtFull(set), set, CatShirtArt.DrawShirtFull);
         }
     }
 
@@ -103,15 +103,15 @@ public static class CatArt
                 break;
             case CatPart.Eyes:
                 if (pose.ClosedEyes) DrawClosedEyes(c);
-                else CatCostumeArt.DrawEyes(c, look.EyesId);
+                else CatEyesArt.DrawEyes(c, look.EyesId);
                 break;
-            case CatPart.Shirt when look.ShirtId > 0: CatCostumeArt.DrawShirt(c, look.ShirtId); break;
-            case CatPart.LeftShirt when look.ShirtId > 0: CatCostumeArt.DrawSleeve(c, look.ShirtId, left: true); break;
-            case CatPart.RightShirt when look.ShirtId > 0: CatCostumeArt.DrawSleeve(c, look.ShirtId, left: false); break;
-            case CatPart.ShirtFeet when CatCostumeArt.HasShirtFeet(look.ShirtId): CatCostumeArt.DrawShirtFeet(c, look.ShirtId); break;
-            case CatPart.Hair when look.HairId > 0: CatCostumeArt.DrawHair(c, look.HairId); break;
-            case CatPart.Glasses when look.GlassesId > 0: CatCostumeArt.DrawGlasses(c, look.GlassesId); break;
-            case CatPart.Hat when look.HatId > 0: CatCostumeArt.DrawHat(c, look.HatId); break;
+            case CatPart.Shirt when look.ShirtId > 0: CatShirtArt.DrawShirt(c, look.ShirtId); break;
+            case CatPart.LeftShirt when look.ShirtId > 0: CatShirtArt.DrawSleeve(c, look.ShirtId, left: true); break;
+            case CatPart.RightShirt when look.ShirtId > 0: CatShirtArt.DrawSleeve(c, look.ShirtId, left: false); break;
+            case CatPart.ShirtFeet when CatShirtArt.HasShirtFeet(look.ShirtId): CatShirtArt.DrawShirtFeet(c, look.ShirtId); break;
+            case CatPart.Hair when look.HairId > 0: CatHeadwearArt.DrawHair(c, look.HairId); break;
+            case CatPart.Glasses when look.GlassesId > 0: CatEyesArt.DrawGlasses(c, look.GlassesId); break;
+            case CatPart.Hat when look.HatId > 0: CatHeadwearArt.DrawHat(c, look.HatId); break;
         }
     }
 

@@ -6,7 +6,7 @@ namespace Mewvale.Game;
 
 /// <summary>
 /// The objects that scenes share: the game-wide objects of the first scene, a scene's "SaveManager" and
-/// "PlayerManager", the main camera, and the coin counter at the top of the screen.
+/// "PlayerManager", the main camera, plain sprites, and the coin counter at the top of the screen.
 /// </summary>
 public static class SceneKit
 {
@@ -27,6 +27,19 @@ public static class SceneKit
         if (orthographicSize is { } size) camera.OrthographicSize = size;
         camera.BackgroundColor = background;
         return camera;
+    }
+
+    /// <summary>An object showing one sprite at the world position, on the sorting layer and order given.</summary>
+    public static SpriteRenderer AddSprite(string name, Sprite? sprite, Vector3 position, string layer, int order, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        go.Transform.Position = position;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.SortingLayerName = layer;
+        sr.SortingOrder = order;
+        return sr;
     }
 
     /// <summary>The scene's one "SaveManager" carrying its save component.</summary>

@@ -21,10 +21,31 @@ public sealed class ScreenCaptureTests : IDisposable
         }
     }
 
+    /// <summary>Keeps what it was handed and answers with a fixed file, so a test sees the pixels and where the bytes went.</summary>
+    private sealed class RecordingEncoder : IImageEncoder
+    {
+        public static readonly byte[] FILE = [1, 2, 3, 4];
+        public readonly List<(int Width, int Height, byte[] Pixels, int Channels)> Calls = new();
+
+        public byte[] EncodePng(int width, int height, byte[] pixels, int channels)
+        {
+            Calls.Add((width, height, pixels, channels));
+            return FILE;
+        }
+    }
+
+    private static RecordingEncoder SetEncoder(RenderingWorld w)
+    {
+        var encoder = new RecordingEncoder();
+        w.Host.Runtime.GetModule<ScreenCaptureModule>()!.Encoder = encoder;
+        return encoder;
+    }
+
     [Fact]
-    public void A_headless_screenshot_is_a_png_of_the_null_renderers_size_in_the_background_colour()
+    public void A_headless_screenshot_hands_the_encoder_the_null_renderers_size_in_the_background_colour()
     {
         using var w = new RenderingWorld(320, 200);
+        var encoder = SetEncoder(w);
         w.Camera.BackgroundColor = Color.FromRgba(10, 200, 30);
         var path = Path.Combine(_dir, "nested", "shot.png");
 
@@ -32,17 +53,19 @@ public sealed class ScreenCaptureTests : IDisposable
         Assert.False(File.Exists(path));
         w.Host.Step();
 
-        var png = File.ReadAllBytes(path);
-        Assert.Equal((320, 200, 2), PngReader.Header(png));
-        var picture = PngReader.Decode(png);
-        for (var i = 0; i < picture.Pixels.Length; i += 3)
-            Assert.Equal((10, 200, 30), (picture.Pixels[i], picture.Pixels[i + 1], picture.Pixels[i + 2]));
+        Assert.Equal(RecordingEncoder.FILE, File.ReadAllBytes(path));
+        var (width, height, pixels, channels) = Assert.Single(encoder.Calls);
+        Assert.Equal((320, 200, 3), (width, height, channels));
+        Assert.Equal(320 * 200 * 3, pixels.Length);
+        for (var i = 0; i < pixels.Length; i += 3)
+            Assert.Equal((10, 200, 30), (pixels[i], pixels[i + 1], pixels[i + 2]));
     }
 
     [Fact]
     public void A_screenshot_asked_for_during_a_frame_is_written_when_that_frame_ends()
     {
         using var w = new RenderingWorld(64, 32);
+        var encoder = SetEncoder(w);
         var path = Path.Combine(_dir, "frame2.png");
         new GameObject("shooter").AddComponent<ShootsInUpdate>().Path = path;
 
@@ -51,13 +74,63 @@ public sealed class ScreenCaptureTests : IDisposable
         w.Host.Step();
 
         Assert.True(File.Exists(path));
-        Assert.Equal((64, 32, 2), PngReader.Header(File.ReadAllBytes(path)));
+        Assert.Equal((64, 32), (encoder.Calls[0].Width, encoder.Calls[0].Height));
+    }
+
+    [Fact]
+    public void Several_screenshots_of_one_frame_are_encoded_once_and_all_written()
+    {
+        using var w = new RenderingWorld(8, 8);
+        var encoder = SetEncoder(w);
+        var paths = new[] { Path.Combine(_dir, "a.png"), Path.Combine(_dir, "b.png") };
+
+        foreach (var path in paths) ScreenCapture.CaptureScreenshot(path);
+        w.Host.Step(2);
+
+        Assert.Single(encoder.Calls);
+        Assert.All(paths, p => Assert.Equal(RecordingEncoder.FILE, File.ReadAllBytes(p)));
+    }
+
+    [Fact]
+    public void Without_an_encoder_a_screenshot_is_refused_with_a_message_and_the_pixels_are_still_read()
+    {
+        using var w = new RenderingWorld(16, 8);
+        w.Camera.BackgroundColor = Color.FromRgba(0, 0, 255);
+        var path = Path.Combine(_dir, "shot.png");
+
+        ScreenCapture.CaptureScreenshot(path);
+        w.Host.Step();
+
+        Assert.False(File.Exists(path));
+        Assert.True(w.Host.LogContains("no image encoder", LogLevel.Error));
+        Assert.False(w.Host.LogContains("", LogLevel.Fatal));
+        var picture = ScreenCapture.CaptureToPixels();
+        Assert.Equal((16, 8), (picture.Width, picture.Height));
+        Assert.Equal(Color.FromRgba(0, 0, 255), picture.GetPixel(0, 0));
+        Assert.Throws<InvalidOperationException>(() => picture.EncodePng());
+    }
+
+    [Fact]
+    public void A_picture_is_encoded_and_written_by_the_runtimes_encoder()
+    {
+        using var w = new RenderingWorld(16, 16);
+        var encoder = SetEncoder(w);
+        var picture = new RgbImage(2, 1, [1, 2, 3, 4, 5, 6]);
+        var path = Path.Combine(_dir, "deep", "picture.png");
+
+        picture.WritePng(path);
+
+        Assert.Equal(RecordingEncoder.FILE, File.ReadAllBytes(path));
+        var call = Assert.Single(encoder.Calls);
+        Assert.Equal((2, 1, 3), (call.Width, call.Height, call.Channels));
+        Assert.Equal(picture.Pixels, call.Pixels);
     }
 
     [Fact]
     public void A_screenshot_that_cannot_be_written_is_logged_and_the_game_goes_on()
     {
         using var w = new RenderingWorld(16, 16);
+        SetEncoder(w);
         Directory.CreateDirectory(_dir);
         var blocker = Path.Combine(_dir, "a-file");
         File.WriteAllText(blocker, "");
@@ -79,37 +152,6 @@ public sealed class ScreenCaptureTests : IDisposable
 
         Assert.Equal((40, 30), (picture.Width, picture.Height));
         Assert.Equal(Color.FromRgba(255, 0, 0), picture.GetPixel(39, 29));
-    }
-
-    [Theory]
-    [InlineData(3, PngEncoder.AdaptiveFilter)]
-    [InlineData(4, PngEncoder.AdaptiveFilter)]
-    [InlineData(3, 0)]
-    [InlineData(3, 1)]
-    [InlineData(3, 2)]
-    [InlineData(4, 3)]
-    [InlineData(4, 4)]
-    public void Encoded_pictures_decode_to_the_same_pixels(int channels, int filter)
-    {
-        const int width = 13, height = 9;
-        var random = new Random(7);
-        var pixels = new byte[width * height * channels];
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width * channels; x++)
-                // gradients, flat runs, repeats and noise, so each filter meets its edge cases
-                pixels[y * width * channels + x] = (byte)(y switch
-                {
-                    < 2 => x * 9,
-                    < 4 => 77,
-                    < 6 => random.Next(256),
-                    < 8 => (x / channels) % 2 == 0 ? 200 : 10,
-                    _ => x * y,
-                });
-
-        var picture = PngReader.Decode(PngEncoder.Encode(width, height, pixels, channels, filter));
-
-        Assert.Equal((width, height, channels), (picture.Width, picture.Height, picture.Channels));
-        Assert.Equal(pixels, picture.Pixels);
     }
 
     [Fact]

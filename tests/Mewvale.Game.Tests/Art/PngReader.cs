@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Mewvale.Engine.Tests.Rendering;
+namespace Mewvale.Game.Tests.Art;
 
 /// <summary>A strict little PNG reader for 8-bit RGB and RGBA files: checks the signature and every CRC.</summary>
 internal static class PngReader
