@@ -52,7 +52,6 @@ internal static class GameWindow
         TextMetrics.LineHeight = fonts.LineHeight;
         runtime.Renderer = renderer;
         runtime.GetModule<InputModule>()!.Source = new RaylibInput(renderer);
-        runtime.GetModule<ScreenCaptureModule>()!.Encoder = new Game.Art.SkiaImageEncoder();
         Application.UrlOpener = OpenInBrowser;
         var quitAsked = false;
         Application.QuitRequested += () => quitAsked = true;

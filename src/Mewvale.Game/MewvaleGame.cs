@@ -1,11 +1,12 @@
 using Mewvale.Engine;
+using Mewvale.Game.Art;
 using Mewvale.Platform;
 
 namespace Mewvale.Game;
 
 /// <summary>
 /// The game's one start-up root: the platform stand-ins, what every world of the game is given when it
-/// starts (the game's layer, sorting-layer and tag names), the content and every scene, registered in build
+/// starts (the game's layer, sorting-layer and tag names, the picture encoder for screenshots), the content and every scene, registered in build
 /// order ("MainMenu" first). The window and the tests call <see cref="Register"/> before they make a world,
 /// so both run the same game; calling it again does nothing.
 /// </summary>
@@ -31,5 +32,9 @@ public static class MewvaleGame
         return true;
     }
 
-    private static void StartWorld(Runtime world) => GameNames.Register();
+    private static void StartWorld(Runtime world)
+    {
+        GameNames.Register();
+        if (world.GetModule<ScreenCaptureModule>() is { } capture) capture.Encoder = new SkiaImageEncoder();
+    }
 }

@@ -56,7 +56,6 @@ public sealed class SkiaImageEncoderTests : IDisposable
     public void A_headless_screenshot_is_a_24_bit_png_of_the_screens_size_in_the_background_colour()
     {
         using var host = HeadlessHost.Create(new HeadlessOptions { ScreenWidth = 320, ScreenHeight = 200 });
-        host.Runtime.GetModule<ScreenCaptureModule>()!.Encoder = new SkiaImageEncoder();
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.BackgroundColor = Color.FromRgba(10, 200, 30);
