@@ -21,7 +21,7 @@ public class ItemData
 
     public ItemData(Item item)
     {
-        if (!item.Live() || item.GameObject == null)
+        if (!item.IsAlive() || item.GameObject == null)
         {
             Log.Error("item.gameObject is null in ItemData constructor");
             return;
@@ -48,7 +48,7 @@ public class ItemData
     /// <summary>The unique id of a held object: an item's, else a cat's, else a human's, else 0.</summary>
     private static int HeldId(GameObject held)
     {
-        if (!held.Live()) return 0;
+        if (!held.IsAlive()) return 0;
         if (held.GetComponent<Item>() is { } item) return item.uniqueID;
         if (held.GetComponent<Cat>() is { } cat) return cat.uniqueID;
         if (held.GetComponent<Human>() is { } human) return human.uniqueID;

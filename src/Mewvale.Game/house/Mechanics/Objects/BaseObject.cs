@@ -63,7 +63,7 @@ public class BaseObject : Component, IObjectState, IDraggable
     protected bool IsReady => _ready;
 
     /// <summary>Build mode: the house scene's customise panel is open.</summary>
-    protected bool InBuildMode => _uiManager.Live() && _uiManager._showPanel;
+    protected bool InBuildMode => _uiManager.IsAlive() && _uiManager._showPanel;
 
     protected bool IsSmallItem => _objItem != null && _objItem.isItem;
 
@@ -207,7 +207,7 @@ public class BaseObject : Component, IObjectState, IDraggable
 
     protected sealed override void OnMouseDown()
     {
-        if (!_uiManager.Live() || _objItem == null || !CompareTag(Item.TAG_DRAGABLE)) return;
+        if (!_uiManager.IsAlive() || _objItem == null || !CompareTag(Item.TAG_DRAGABLE)) return;
         if (!InBuildMode || _objItem.isItem || !isApplied) return;
         _objItem.SetOutlineMat();
         isApplied = false;
@@ -257,7 +257,7 @@ public class BaseObject : Component, IObjectState, IDraggable
         if (!on)
         {
             foreach (var c in _solidWhenLetGo)
-                if (c.Live()) c.IsTrigger = false;
+                if (c.IsAlive()) c.IsTrigger = false;
             _solidWhenLetGo.Clear();
             return;
         }
@@ -302,7 +302,7 @@ public class BaseObject : Component, IObjectState, IDraggable
             isFirstSpawned = false;
             coinSpawnable = true;
         }
-        if (zone.Live() && zone.CanDrop(this)) zone.OnDrop(GameObject);
+        if (zone.IsAlive() && zone.CanDrop(this)) zone.OnDrop(GameObject);
         isDrag = false;
     }
 
@@ -335,7 +335,7 @@ public class BaseObject : Component, IObjectState, IDraggable
         var lowest = float.MaxValue;
         foreach (var dz in dropZones)
         {
-            if (!dz.Live()) continue;
+            if (!dz.IsAlive()) continue;
             var y = dz.Transform.Position.Y;
             if (y < lowest)
             {
@@ -419,9 +419,9 @@ public class BaseObject : Component, IObjectState, IDraggable
     {
         isBeingRemoved = true;
         if (_objItem != null) SaveGameData.itemSaved.Remove(_objItem);
-        var panel = _uiManager.Live() ? _uiManager.buildPanel : null;
+        var panel = _uiManager.IsAlive() ? _uiManager.buildPanel : null;
         var cam = Camera.Main;
-        if (!panel.Live() || cam == null)
+        if (!panel.IsAlive() || cam == null)
         {
             Destroy(GameObject);
             return;
@@ -482,9 +482,9 @@ public class BaseObject : Component, IObjectState, IDraggable
         if (myDropZoneManager == null) return;
         foreach (var dz in myDropZoneManager.dropZones)
         {
-            if (!dz.Live()) continue;
+            if (!dz.IsAlive()) continue;
             foreach (var held in dz.droppedObjects)
-                if (held.Live() && held.GetComponent<BaseObject>() is { } item && held.Transform.IsChildOf(dz.Transform)) item.lastPosition = held.Transform.Position;
+                if (held.IsAlive() && held.GetComponent<BaseObject>() is { } item && held.Transform.IsChildOf(dz.Transform)) item.lastPosition = held.Transform.Position;
         }
     }
 }

@@ -83,7 +83,7 @@ public class Item : Component
         var shown = IsOutlined && rend != null && rend.Enabled && rend.Sprite != null;
         if (!shown)
         {
-            if (_outlineRend.Live() && _outlineRend.Enabled) _outlineRend.Enabled = false;
+            if (_outlineRend.IsAlive() && _outlineRend.Enabled) _outlineRend.Enabled = false;
             return;
         }
         var o = OutlineRenderer();
@@ -102,7 +102,7 @@ public class Item : Component
 
     private SpriteRenderer OutlineRenderer()
     {
-        if (_outlineRend.Live()) return _outlineRend;
+        if (_outlineRend.IsAlive()) return _outlineRend;
         var child = Transform.Find(OUTLINE_CHILD);
         if (child == null)
         {

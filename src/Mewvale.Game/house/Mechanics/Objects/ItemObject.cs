@@ -38,7 +38,7 @@ public class ItemObject : BaseObject
     private IEnumerator ConvertCollider()
     {
         yield return null;
-        if (!poly.Live()) yield break;
+        if (!poly.IsAlive()) yield break;
         var b = poly.Bounds;
         bottomRelative = Transform.InverseTransformPoint(b.Min);
         if (b.Size.X >= minSize && b.Size.Y >= minSize) yield break;
@@ -62,8 +62,8 @@ public class ItemObject : BaseObject
     public override void SetLayerUpdate()
     {
         if (objRend == null) return;
-        if (handZone.Live()) return;
-        if (activeZone.Live())
+        if (handZone.IsAlive()) return;
+        if (activeZone.IsAlive())
             objRend.SortingOrder = activeZone.ParentLayer + (int)MathF.Round(-100f * Transform.LocalPosition.Y, MidpointRounding.ToEven) + 100;
         else if (zoneManager == null) objRend.SortingOrder = SortingOrderAt(bottomPos.Y);
     }
@@ -78,10 +78,10 @@ public class ItemObject : BaseObject
 
     private void JoinZone(DropZone? dz, bool inHand, bool animate)
     {
-        if (activeZone.Live()) activeZone.RemoveMe(GameObject);
+        if (activeZone.IsAlive()) activeZone.RemoveMe(GameObject);
         activeZone = dz;
         handZone = inHand ? dz as HandDropZone : null;
-        if (!dz.Live())
+        if (!dz.IsAlive())
         {
             LeaveZone();
             return;
@@ -109,9 +109,9 @@ public class ItemObject : BaseObject
     /// </summary>
     public void SetFallingDropZone(DropZone? dz)
     {
-        if (activeZone.Live()) activeZone.RemoveMe(GameObject);
+        if (activeZone.IsAlive()) activeZone.RemoveMe(GameObject);
         handZone = null;
-        if (!dz.Live() || !dz.CanDrop(this))
+        if (!dz.IsAlive() || !dz.CanDrop(this))
         {
             LeaveZone();
             return;
@@ -131,7 +131,7 @@ public class ItemObject : BaseObject
     /// <summary>Came to rest in a zone: that spot is where a refused drop brings it back.</summary>
     private void Rested()
     {
-        if (activeZone.Live() && !handZone.Live()) lastPosition = Transform.Position;
+        if (activeZone.IsAlive() && !handZone.IsAlive()) lastPosition = Transform.Position;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -160,7 +160,7 @@ public class ItemObject : BaseObject
     protected override void OnDragEndImpl()
     {
         base.OnDragEndImpl();
-        if (zoneManager != null && !activeZone.Live()) GetNearestZone();
+        if (zoneManager != null && !activeZone.IsAlive()) GetNearestZone();
     }
 
     public override void ReleaseMe()
@@ -181,7 +181,7 @@ public class ItemObject : BaseObject
         var p = Transform.Position;
         foreach (var dz in zoneManager.dropZones)
         {
-            if (!dz.Live() || !dz.GameObject.ActiveInHierarchy) continue;
+            if (!dz.IsAlive() || !dz.GameObject.ActiveInHierarchy) continue;
             var d = Vector3.Distance(p, dz.Transform.Position);
             if (d < bound)
             {
@@ -190,7 +190,7 @@ public class ItemObject : BaseObject
             }
         }
         if (pick == null) return;
-        var own = poly.Live() ? poly : GetComponent<Collider2D>();
+        var own = poly.IsAlive() ? poly : GetComponent<Collider2D>();
         var zoneCollider = pick.GetComponent<Collider2D>();
         if (own != null && zoneCollider != null)
         {
@@ -217,8 +217,8 @@ public class ItemObject : BaseObject
     public virtual IEnumerator DroppedAnim()
     {
         var dz = activeZone;
-        var own = poly.Live() ? poly : GetComponent<Collider2D>();
-        var zoneCollider = dz.Live() ? dz.GetComponent<Collider2D>() : null;
+        var own = poly.IsAlive() ? poly : GetComponent<Collider2D>();
+        var zoneCollider = dz.IsAlive() ? dz.GetComponent<Collider2D>() : null;
         if (own == null || zoneCollider == null || objRend == null) yield break;
         var a = own.Bounds.Extents.Y;
         var (rmin, rmax) = objRend.Bounds;
@@ -244,8 +244,8 @@ public class ItemObject : BaseObject
     public virtual IEnumerator DroppedAnimHand()
     {
         // the hand it was put in; the candidate found while held is the same hand on a player's drop
-        var dz = zone.Live() ? zone : activeZone;
-        if (!dz.Live())
+        var dz = zone.IsAlive() ? zone : activeZone;
+        if (!dz.IsAlive())
         {
             Log.Error("zone is null in DroppedAnimHand");
             yield break;

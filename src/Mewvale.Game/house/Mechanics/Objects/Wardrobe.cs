@@ -59,6 +59,6 @@ public class Wardrobe : BaseObject
         if (boxColliders.Length > 0) boxColliders[0].Enabled = !open;
         if (boxColliders.Length > 1) boxColliders[1].Enabled = open;
         foreach (var dz in wardrobeDropZones)
-            if (dz.Live()) dz.Enabled = open;
+            if (dz.IsAlive()) dz.Enabled = open;
     }
 }
