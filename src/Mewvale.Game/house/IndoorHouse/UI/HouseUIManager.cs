@@ -56,7 +56,7 @@ public class HouseUIManager : Component
     public void DeleteSpawnedObj(GameObject? target)
     {
         if (!target.IsAlive()) return;
-        if (!target.CompareTag(Item.TAG_DRAGABLE) && !target.CompareTag("CatDragable")) return;
+        if (!target.CompareTag(Item.TAG_DRAGABLE) && !target.CompareTag(GameNames.TAG_CAT_DRAGABLE)) return;
         if (target.GetComponent<BaseObject>() is { } furniture) furniture.DestroyMe();
         else if (target.GetComponent<CatState>() is { } character) character.DestroyMe();
         else Destroy(target);

@@ -24,8 +24,7 @@ public class ItemObject : BaseObject
     protected override void Start()
     {
         base.Start();
-        poly = GameObject.AddComponent<PolygonCollider2D>();
-        poly.IsTrigger = true;
+        poly = AddOutline(trigger: true);
         var item = OwnItem;
         if (item != null)
         {
@@ -48,7 +47,7 @@ public class ItemObject : BaseObject
         var circle = GameObject.AddComponent<CircleCollider2D>();
         circle.IsTrigger = true;
         circle.Radius = minSize;
-        circle.ContactCaptureLayers = LayerMask.GetMask("Nothing");
+        circle.ContactCaptureLayers = LayerMask.Nothing;
     }
 
     protected override void Update()
@@ -118,11 +117,7 @@ public class ItemObject : BaseObject
         }
         activeZone = dz;
         EnterZone(dz);
-        if (objRb != null)
-        {
-            objRb.BodyType = RigidbodyType2D.Kinematic;
-            objRb.Velocity = Vector2.Zero;
-        }
+        HoldStill();
         dz.droppedObjects.Add(GameObject);
         var p = Transform.Position;
         Transform.TweenMove(p with { Y = p.Y - 0.1f }, 0.15f).SetEase(Ease.OutBounce).OnComplete(Rested);
@@ -202,11 +197,7 @@ public class ItemObject : BaseObject
             var y = zb.Min.Y + ib.Extents.Y;
             Transform.TweenMove(new Vector3(x, y, p.Z), 0.15f).OnComplete(Rested);
         }
-        if (objRb != null)
-        {
-            objRb.BodyType = RigidbodyType2D.Kinematic;
-            objRb.Velocity = Vector2.Zero;
-        }
+        HoldStill();
         activeZone = pick;
         SetDropZone(pick, false);
         // listed like any other drop, so the zone saves it and releases it with its owner

@@ -42,8 +42,7 @@ public class Wardrobe : BaseObject
         if (openWardrobeSprite != null && objRend != null) openWardrobeSprite.SortingOrder = objRend.SortingOrder + 1;
     }
 
-    protected override void OnMenuEvent(bool isOpen) =>
-        GameObject.Layer = isOpen ? ObjectDragable.LAYER_DRAGGABLE : ObjectDragable.LAYER_CLICKABLE;
+    protected override void OnMenuEvent(bool isOpen) => TappableOutsideBuildMode(isOpen);
 
     public override void Interact()
     {
