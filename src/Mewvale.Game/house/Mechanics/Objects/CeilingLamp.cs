@@ -15,15 +15,14 @@ public class CeilingLamp : BaseObject
     private const float HIGHEST_BOTTOM = 3.3f;
     private const float LOWEST_BOTTOM = 3.1f;
 
-    public PolygonCollider2D? poly;
-    public Vector3 maxWorldPos;
-    public Vector3 minWorldPos;
-
     private readonly LampSwitch _switch = new();
 
+    public PolygonCollider2D? poly;
     public Sprite? spriteOn { get => _switch.spriteOn; set => _switch.spriteOn = value; }
     public Sprite? spriteOff { get => _switch.spriteOff; set => _switch.spriteOff = value; }
     public bool on { get => _switch.on; set => _switch.on = value; }
+    public Vector3 maxWorldPos;
+    public Vector3 minWorldPos;
 
     protected override void Start()
     {
