@@ -90,24 +90,32 @@ public class PlayerData : Component
     /// <summary>Saves the record through the scene's save component.</summary>
     public void SaveCondition()
     {
-        // The component is chosen by reference: while the scene is torn down it is already marked
-        // destroyed, but writing the record through it is still what the wallet wants.
-        if (_save != null) { Using(_save); _save.SaveData(this); }
-        else if (_saveManager != null) { UsingDirect(); PlayerDataSave.Write(this); }
-        else Log.Info("no save manager found...");
+        if (SayRoute()) PlayerDataSave.Write(this);
     }
 
     /// <summary>Loads the record through the scene's save component, then hands the tutorial step over.</summary>
     public void LoadCondition()
     {
-        if (_save != null) { Using(_save); _save.LoadData(this); }
-        else if (_saveManager != null) { UsingDirect(); PlayerDataSave.Read(this); }
+        if (!SayRoute()) return;
+        PlayerDataSave.Read(this);
+        StartCoroutine(HandOverTutorial());
+    }
+
+    /// <summary>
+    /// Logs the way the record goes: the scene's save component, else its "SaveManager" directly; false, after
+    /// saying so, when the scene has neither. The component is chosen by reference: while the scene is torn
+    /// down it is already marked destroyed, but going through it is still what the wallet wants.
+    /// </summary>
+    private bool SayRoute()
+    {
+        if (_save != null) Log.Info("using " + _save.Name);
+        else if (_saveManager != null) Log.Info("using " + _saveManager.Name + " directly");
         else
         {
             Log.Info("no save manager found...");
-            return;
+            return false;
         }
-        StartCoroutine(HandOverTutorial());
+        return true;
     }
 
     private IEnumerator HandOverTutorial()
@@ -126,10 +134,6 @@ public class PlayerData : Component
         SaveCondition();
         initCoint = playerCoint;
     }
-
-    private static void Using(Component saveComponent) => Log.Info("using " + saveComponent.Name);
-
-    private void UsingDirect() => Log.Info("using " + _saveManager!.Name + " directly");
 
     private static string CoinText(int coins) => coins.ToString(CultureInfo.InvariantCulture);
 }

@@ -100,4 +100,36 @@ public class FurnitureKindsTests : IDisposable
         Assert.Equal(Item.TAG_DRAGABLE, teddy.Tag);
         Assert.Equal(_world.Behaviour<ItemObject>("Item_teddy_0").lastPosition, teddy.Transform.Position);
     }
+
+    [Theory]
+    [InlineData("CeilingLamp_0")]
+    [InlineData("TableLamp_0")]
+    public void Two_lamps_from_one_template_switch_on_and_off_apart(string asset)
+    {
+        var first = FurnitureCatalog.Place(asset, new Vector3(2f, 2f, 0))!.GetComponent<BaseObject>()!;
+        var second = FurnitureCatalog.Place(asset, new Vector3(5f, 2f, 0))!.GetComponent<BaseObject>()!;
+        Host.Step(3);
+        var record = first.GetComponent<Item>()!._itemSO!;
+        var (lit, unlit) = (record.extraSprites[0], record.itemSprite);
+
+        first.Interact();
+        Assert.True(IsOn(first));
+        Assert.Same(lit, first.objRend!.Sprite);
+        Assert.False(IsOn(second));
+        Assert.Same(unlit, second.objRend!.Sprite);
+
+        second.Interact();
+        first.Interact();
+        Assert.False(IsOn(first));
+        Assert.Same(unlit, first.objRend.Sprite);
+        Assert.True(IsOn(second));
+        Assert.Same(lit, second.objRend.Sprite);
+    }
+
+    private static bool IsOn(BaseObject lamp) => lamp switch
+    {
+        CeilingLamp ceiling => ceiling.on,
+        TableLamp table => table.on,
+        _ => throw new ArgumentException(lamp.Name + " is no lamp"),
+    };
 }

@@ -121,4 +121,27 @@ public class HouseSaveTests : IDisposable
         Assert.True(mug.Transform.IsChildOf(restored.Transform));
         Assert.False(mug.GetComponent<Rigidbody2D>()!.IsDynamic);
     }
+
+    [Theory]
+    [InlineData("Cat", false, "Cat reference is null.", "Cat reference is null. (shown as normal log error)")]
+    [InlineData("Cat", true, "Cat gameObject reference is null.", "Cat gameObject reference is null.")]
+    [InlineData("human", false, "human reference is null.", "human reference is null. (shown as normal log error)")]
+    [InlineData("human", true, "human gameObject reference is null.", "human gameObject reference is null.")]
+    public void A_character_record_of_a_missing_character_logs_the_error_and_fails(string kind, bool destroyed, string logged, string message)
+    {
+        using var host = OpenEmptyHouse(_dir);
+        Component? character = null;
+        if (destroyed)
+        {
+            var go = new GameObject("Gone");
+            character = kind == "Cat" ? go.AddComponent<Cat>() : go.AddComponent<Human>();
+            EngineObject.Destroy(go);
+            host.Step();
+        }
+
+        Action make = kind == "Cat" ? () => _ = new CatRoomData((Cat)character!) : () => _ = new HumanRoomData((Human)character!);
+        var failure = Assert.Throws<NullReferenceException>(make);
+        Assert.Equal(message, failure.Message);
+        Assert.True(host.LogContains(logged, LogLevel.Error));
+    }
 }

@@ -26,7 +26,7 @@ public class DeleteButton : Component
     [NotCopied] private Tween? _slide;
 
     /// <summary>Whether the last object exists; nothing sets it.</summary>
-    public bool Deleteable => lastObject.Live();
+    public bool Deleteable => lastObject.IsAlive();
 
     protected override void Awake()
     {

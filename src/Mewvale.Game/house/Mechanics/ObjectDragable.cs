@@ -57,7 +57,7 @@ public class ObjectDragable : Component
         set
         {
             selectedObject = value;
-            selectedBObject = value.Live() ? value.GetComponent<IDraggable>() : null;
+            selectedBObject = value.IsAlive() ? value.GetComponent<IDraggable>() : null;
         }
     }
 
@@ -103,7 +103,7 @@ public class ObjectDragable : Component
         var pressed = Input.GetMouseButtonDown(0);
         if (pressed) Press(point, screen);
 
-        if (selectedObject != null && !selectedObject.Live()) SelectedObject = null;
+        if (selectedObject != null && !selectedObject.IsAlive()) SelectedObject = null;
         if (selectedObject != null)
         {
             DragObject();
@@ -167,7 +167,7 @@ public class ObjectDragable : Component
     public void DragObject()
     {
         var screen = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
-        var button = deleteButton.Live() ? deleteButton.GameObject : null;
+        var button = deleteButton.IsAlive() ? deleteButton.GameObject : null;
         var overDelete = button != null && RayCastUI(screen).Any(r => r.GameObject == button);
         if (Input.GetMouseButtonUp(0))
         {
@@ -184,7 +184,7 @@ public class ObjectDragable : Component
             iDrag = false;
             return;
         }
-        if (deleteButton.Live())
+        if (deleteButton.IsAlive())
         {
             if (overDelete) deleteButton.OpenTrash();
             else deleteButton.CloseTrash();
@@ -196,7 +196,7 @@ public class ObjectDragable : Component
     /// <summary>A placement came to rest: the first one outside the tutorial always gives a coin, later ones by chance.</summary>
     private void OnItemSpawned(BaseObject placed)
     {
-        if (IsTutorial || !placed.Live()) return;
+        if (IsTutorial || !placed.IsAlive()) return;
         var chance = FreeCoin.FirstTime(FreeCoin.KEY_FURNITURE) ? 100 : percentageSpawnCoin;
         var p = placed.Transform.Position;
         SpawnFreeCoin(chance, new Vector3(p.X, placed.DropLimitY - 0.1f, 0));
@@ -209,7 +209,7 @@ public class ObjectDragable : Component
         if (!(percentage > r)) return;
         Tween.DelayedCall(0.1f, () =>
         {
-            if (!this.Live() || !prefabCoin.Live()) return;
+            if (!this.IsAlive() || !prefabCoin.IsAlive()) return;
             var coin = Instantiate(prefabCoin, position);
             coin.GetComponent<FreeCoin>()?.PlayJump();
         }, unscaled: true);

@@ -47,7 +47,7 @@ public class DropZone : Component, IDropZone
         if (droppedCats.Count == 0) return;
         var names = new StringBuilder();
         foreach (var cat in droppedCats)
-            if (cat.Live()) names.Append(cat.Name).Append(" | ");
+            if (cat.IsAlive()) names.Append(cat.Name).Append(" | ");
         var held = names.ToString();
         DBG.DebugText(Transform.Position, held);
         DBG.Stat((Transform.Parent?.Name ?? "") + "/" + Name + " : " + held);
@@ -128,7 +128,7 @@ public class DropZone : Component, IDropZone
     {
         foreach (var obj in droppedObjects.ToArray())
         {
-            if (!obj.Live()) continue;
+            if (!obj.IsAlive()) continue;
             if (obj.GetComponent<CatState>() is { } character) character.ReleaseMe();
             else if (obj.GetComponent<Item>() is { } item) SaveGameData.itemSaved.Remove(item);
         }
@@ -182,7 +182,7 @@ public class DropZone : Component, IDropZone
     {
         foreach (var obj in droppedObjects)
         {
-            if (!obj.Live()) continue;
+            if (!obj.IsAlive()) continue;
             if (obj.GetComponent<CatState>() is { } character) character.SetLayerName(layerName);
             else if (obj.GetComponent<BaseObject>() != null && obj.GetComponent<SpriteRenderer>() is { } r) r.SortingLayerName = layerName;
         }
@@ -191,7 +191,7 @@ public class DropZone : Component, IDropZone
     public void SetDroppedObjectsLayerOrder(int order)
     {
         foreach (var obj in droppedObjects)
-            if (obj.Live() && obj.GetComponent<BaseObject>() != null && obj.GetComponent<SpriteRenderer>() is { } r) r.SortingOrder = order;
+            if (obj.IsAlive() && obj.GetComponent<BaseObject>() != null && obj.GetComponent<SpriteRenderer>() is { } r) r.SortingOrder = order;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

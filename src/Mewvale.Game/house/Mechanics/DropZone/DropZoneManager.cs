@@ -37,12 +37,12 @@ public class DropZoneManager : Component
     public void ReleaseHeld()
     {
         foreach (var dz in dropZones.ToArray())
-            if (dz.Live()) dz.OnObjectRemoved();
+            if (dz.IsAlive()) dz.OnObjectRemoved();
     }
 
     public void SetDroppedObjectsLayer(string layerName)
     {
         foreach (var dz in dropZones)
-            if (dz.Live()) dz.SetDroppedObjectsLayer(layerName);
+            if (dz.IsAlive()) dz.SetDroppedObjectsLayer(layerName);
     }
 }

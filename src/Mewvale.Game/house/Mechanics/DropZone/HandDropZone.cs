@@ -37,6 +37,6 @@ public class HandDropZone : DropZone
     public override void OnObjectRemoved()
     {
         foreach (var obj in droppedObjects.ToArray())
-            if (obj.Live() && obj.GetComponent<ItemObject>() is { } item) item.ReleaseMe();
+            if (obj.IsAlive() && obj.GetComponent<ItemObject>() is { } item) item.ReleaseMe();
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mewvale.Engine;
 
 namespace Mewvale.Game;
@@ -9,7 +8,7 @@ namespace Mewvale.Game;
 /// </summary>
 public class Carpet : BaseObject
 {
-    public const string FOREGROUND_LAYER = "Foreground";
+    public const string FOREGROUND_LAYER = GameNames.LAYER_NAME_FOREGROUND;
     /// <summary>The carpet lies this high.</summary>
     public const float FLOOR_Y = -0.9f;
     private const float SINK_SPEED = 10f;
@@ -19,17 +18,15 @@ public class Carpet : BaseObject
     protected override void Start()
     {
         base.Start();
-        poly = GameObject.AddComponent<PolygonCollider2D>();
-        poly.IsTrigger = true;
-        if (objRb != null) objRb.ExcludeLayers = ~LayerMask.GetMask(FOREGROUND_LAYER);
+        poly = AddOutline(trigger: true);
+        if (objRb != null) objRb.ExcludeLayers = ~GameNames.MASK_FOREGROUND;
     }
 
     public override void OnFloorState()
     {
         base.OnFloorState();
         if (isDrag || objRb == null) return;
-        objRb.BodyType = RigidbodyType2D.Kinematic;
-        objRb.Velocity = Vector2.Zero;
+        HoldStill();
         var p = Transform.Position;
         if (p.Y > FLOOR_Y) Transform.Position = p with { Y = p.Y - SINK_SPEED * Time.DeltaTime };
     }

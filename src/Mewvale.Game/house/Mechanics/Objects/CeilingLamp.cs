@@ -15,21 +15,21 @@ public class CeilingLamp : BaseObject
     private const float HIGHEST_BOTTOM = 3.3f;
     private const float LOWEST_BOTTOM = 3.1f;
 
+    private readonly LampSwitch _switch = new();
+
     public PolygonCollider2D? poly;
-    public Sprite? spriteOn;
-    public Sprite? spriteOff;
-    public bool on;
+    public Sprite? spriteOn { get => _switch.spriteOn; set => _switch.spriteOn = value; }
+    public Sprite? spriteOff { get => _switch.spriteOff; set => _switch.spriteOff = value; }
+    public bool on { get => _switch.on; set => _switch.on = value; }
     public Vector3 maxWorldPos;
     public Vector3 minWorldPos;
 
     protected override void Start()
     {
         base.Start();
-        poly = GameObject.AddComponent<PolygonCollider2D>();
+        poly = AddOutline(trigger: false);
         if (objRb != null) objRb.ExcludeLayers = LayerMask.Everything;
-        var record = OwnItem?._itemSO;
-        if (record is { extraSprites.Count: > 0 }) spriteOn = record.extraSprites[0];
-        spriteOff = GetComponent<SpriteRenderer>()?.Sprite;
+        _switch.TakeSprites(OwnItem, GetComponent<SpriteRenderer>());
     }
 
     protected override void Update()
@@ -51,17 +51,16 @@ public class CeilingLamp : BaseObject
         base.OnDragEndImpl();
         if (objRend == null) return;
         var (min, max) = objRend.Bounds;
-        var p = Transform.Position;
-        if (minWorldPos.Y > HIGHEST_BOTTOM)
-        {
-            Transform.TweenMove(p + new Vector3(0, LOWEST_BOTTOM - min.Y, 0), 0.2f);
-            if (objRb != null) objRb.Velocity = Vector2.Zero;
-        }
-        if (maxWorldPos.Y < CEILING)
-        {
-            Transform.TweenMove(p + new Vector3(0, CEILING - max.Y, 0), 0.2f);
-            if (objRb != null) objRb.Velocity = Vector2.Zero;
-        }
+        var from = Transform.Position;
+        if (minWorldPos.Y > HIGHEST_BOTTOM) SnapBy(from, LOWEST_BOTTOM - min.Y);
+        if (maxWorldPos.Y < CEILING) SnapBy(from, CEILING - max.Y);
+    }
+
+    /// <summary>A short vertical move by dy from the release point; when both snaps apply, both run from there.</summary>
+    private void SnapBy(Vector3 from, float dy)
+    {
+        Transform.TweenMove(from + new Vector3(0, dy, 0), 0.2f);
+        if (objRb != null) objRb.Velocity = Vector2.Zero;
     }
 
     public override void SetLayerUpdate()
@@ -69,13 +68,7 @@ public class CeilingLamp : BaseObject
         if (objRend != null) objRend.SortingOrder = SortingOrderAt(Transform.Position.Y - 5f);
     }
 
-    protected override void OnMenuEvent(bool open) =>
-        GameObject.Layer = open ? ObjectDragable.LAYER_DRAGGABLE : ObjectDragable.LAYER_CLICKABLE;
+    protected override void OnMenuEvent(bool open) => TappableOutsideBuildMode(open);
 
-    public override void Interact()
-    {
-        on = !on;
-        if (spriteOn == null || objRend == null) return;
-        objRend.Sprite = on ? spriteOn : spriteOff;
-    }
+    public override void Interact() => _switch.Flip(objRend);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mewvale.Engine;
 
 namespace Mewvale.Game;
@@ -9,7 +8,7 @@ namespace Mewvale.Game;
 /// </summary>
 public class Floor : BaseObject
 {
-    public const string TAG_FLOOR_COVERING = "Floor_s";
+    public const string TAG_FLOOR_COVERING = GameNames.TAG_FLOOR_COVERING;
 
     public PolygonCollider2D? poly;
 
@@ -22,16 +21,10 @@ public class Floor : BaseObject
     {
         base.Start();
         GameObject.Tag = CoveringTag;
-        poly = GameObject.AddComponent<PolygonCollider2D>();
-        poly.IsTrigger = true;
+        poly = AddOutline(trigger: true);
     }
 
-    public override void OnFloorState()
-    {
-        if (objRb == null) return;
-        objRb.BodyType = RigidbodyType2D.Kinematic;
-        objRb.Velocity = Vector2.Zero;
-    }
+    public override void OnFloorState() => HoldStill();
 
     public override void SetBuildPrompt(GameObject? bld) => buildPrompt = null;
 
@@ -45,7 +38,7 @@ public class Floor : BaseObject
     {
         EndHold();
         SetSortingLayer(layerOriginal);
-        Transform.TweenScale(originalScale, 0.2f).SetEase(Ease.InOutBounce);
+        ScaleBackToRest();
         isDrag = false;
     }
 }

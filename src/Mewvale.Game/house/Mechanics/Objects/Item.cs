@@ -13,8 +13,8 @@ public class Item : Component
     /// <summary>Build mode opened (true) or closed (false) for this object.</summary>
     public delegate void MenuEvent(bool open);
 
-    public const string TAG_DRAGABLE = "Dragable";
-    public const string TAG_OBJECT = "object";
+    public const string TAG_DRAGABLE = GameNames.TAG_DRAGABLE;
+    public const string TAG_OBJECT = GameNames.TAG_OBJECT;
     public const string OUTLINE_CHILD = "Outline";
 
     /// <summary>The outline's colour: a warm glow around the chosen object.</summary>
@@ -83,7 +83,7 @@ public class Item : Component
         var shown = IsOutlined && rend != null && rend.Enabled && rend.Sprite != null;
         if (!shown)
         {
-            if (_outlineRend.Live() && _outlineRend.Enabled) _outlineRend.Enabled = false;
+            if (_outlineRend.IsAlive() && _outlineRend.Enabled) _outlineRend.Enabled = false;
             return;
         }
         var o = OutlineRenderer();
@@ -102,7 +102,7 @@ public class Item : Component
 
     private SpriteRenderer OutlineRenderer()
     {
-        if (_outlineRend.Live()) return _outlineRend;
+        if (_outlineRend.IsAlive()) return _outlineRend;
         var child = Transform.Find(OUTLINE_CHILD);
         if (child == null)
         {
@@ -134,7 +134,7 @@ public class Item : Component
     {
         if (GetComponent<BaseObject>() is { isBeingRemoved: true }) return;
         GameObject.Tag = TAG_DRAGABLE;
-        GameObject.Layer = ObjectDragable.LAYER_DRAGGABLE;
+        GameObject.Layer = GameNames.LAYER_DRAGGABLE;
         if (!isItem) SetOutlineMat();
         OnMenuEvent?.Invoke(true);
     }
@@ -158,7 +158,7 @@ public class Item : Component
         if (!isItem)
         {
             GameObject.Tag = TAG_OBJECT;
-            GameObject.Layer = ObjectDragable.LAYER_DEFAULT;
+            GameObject.Layer = GameNames.LAYER_DEFAULT;
         }
         OnMenuEvent?.Invoke(false);
     }

@@ -24,8 +24,7 @@ public class ItemObject : BaseObject
     protected override void Start()
     {
         base.Start();
-        poly = GameObject.AddComponent<PolygonCollider2D>();
-        poly.IsTrigger = true;
+        poly = AddOutline(trigger: true);
         var item = OwnItem;
         if (item != null)
         {
@@ -38,7 +37,7 @@ public class ItemObject : BaseObject
     private IEnumerator ConvertCollider()
     {
         yield return null;
-        if (!poly.Live()) yield break;
+        if (!poly.IsAlive()) yield break;
         var b = poly.Bounds;
         bottomRelative = Transform.InverseTransformPoint(b.Min);
         if (b.Size.X >= minSize && b.Size.Y >= minSize) yield break;
@@ -48,7 +47,7 @@ public class ItemObject : BaseObject
         var circle = GameObject.AddComponent<CircleCollider2D>();
         circle.IsTrigger = true;
         circle.Radius = minSize;
-        circle.ContactCaptureLayers = LayerMask.GetMask("Nothing");
+        circle.ContactCaptureLayers = LayerMask.Nothing;
     }
 
     protected override void Update()
@@ -62,8 +61,8 @@ public class ItemObject : BaseObject
     public override void SetLayerUpdate()
     {
         if (objRend == null) return;
-        if (handZone.Live()) return;
-        if (activeZone.Live())
+        if (handZone.IsAlive()) return;
+        if (activeZone.IsAlive())
             objRend.SortingOrder = activeZone.ParentLayer + (int)MathF.Round(-100f * Transform.LocalPosition.Y, MidpointRounding.ToEven) + 100;
         else if (zoneManager == null) objRend.SortingOrder = SortingOrderAt(bottomPos.Y);
     }
@@ -78,10 +77,10 @@ public class ItemObject : BaseObject
 
     private void JoinZone(DropZone? dz, bool inHand, bool animate)
     {
-        if (activeZone.Live()) activeZone.RemoveMe(GameObject);
+        if (activeZone.IsAlive()) activeZone.RemoveMe(GameObject);
         activeZone = dz;
         handZone = inHand ? dz as HandDropZone : null;
-        if (!dz.Live())
+        if (!dz.IsAlive())
         {
             LeaveZone();
             return;
@@ -109,20 +108,16 @@ public class ItemObject : BaseObject
     /// </summary>
     public void SetFallingDropZone(DropZone? dz)
     {
-        if (activeZone.Live()) activeZone.RemoveMe(GameObject);
+        if (activeZone.IsAlive()) activeZone.RemoveMe(GameObject);
         handZone = null;
-        if (!dz.Live() || !dz.CanDrop(this))
+        if (!dz.IsAlive() || !dz.CanDrop(this))
         {
             LeaveZone();
             return;
         }
         activeZone = dz;
         EnterZone(dz);
-        if (objRb != null)
-        {
-            objRb.BodyType = RigidbodyType2D.Kinematic;
-            objRb.Velocity = Vector2.Zero;
-        }
+        HoldStill();
         dz.droppedObjects.Add(GameObject);
         var p = Transform.Position;
         Transform.TweenMove(p with { Y = p.Y - 0.1f }, 0.15f).SetEase(Ease.OutBounce).OnComplete(Rested);
@@ -131,7 +126,7 @@ public class ItemObject : BaseObject
     /// <summary>Came to rest in a zone: that spot is where a refused drop brings it back.</summary>
     private void Rested()
     {
-        if (activeZone.Live() && !handZone.Live()) lastPosition = Transform.Position;
+        if (activeZone.IsAlive() && !handZone.IsAlive()) lastPosition = Transform.Position;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -160,7 +155,7 @@ public class ItemObject : BaseObject
     protected override void OnDragEndImpl()
     {
         base.OnDragEndImpl();
-        if (zoneManager != null && !activeZone.Live()) GetNearestZone();
+        if (zoneManager != null && !activeZone.IsAlive()) GetNearestZone();
     }
 
     public override void ReleaseMe()
@@ -181,7 +176,7 @@ public class ItemObject : BaseObject
         var p = Transform.Position;
         foreach (var dz in zoneManager.dropZones)
         {
-            if (!dz.Live() || !dz.GameObject.ActiveInHierarchy) continue;
+            if (!dz.IsAlive() || !dz.GameObject.ActiveInHierarchy) continue;
             var d = Vector3.Distance(p, dz.Transform.Position);
             if (d < bound)
             {
@@ -190,7 +185,7 @@ public class ItemObject : BaseObject
             }
         }
         if (pick == null) return;
-        var own = poly.Live() ? poly : GetComponent<Collider2D>();
+        var own = poly.IsAlive() ? poly : GetComponent<Collider2D>();
         var zoneCollider = pick.GetComponent<Collider2D>();
         if (own != null && zoneCollider != null)
         {
@@ -202,11 +197,7 @@ public class ItemObject : BaseObject
             var y = zb.Min.Y + ib.Extents.Y;
             Transform.TweenMove(new Vector3(x, y, p.Z), 0.15f).OnComplete(Rested);
         }
-        if (objRb != null)
-        {
-            objRb.BodyType = RigidbodyType2D.Kinematic;
-            objRb.Velocity = Vector2.Zero;
-        }
+        HoldStill();
         activeZone = pick;
         SetDropZone(pick, false);
         // listed like any other drop, so the zone saves it and releases it with its owner
@@ -217,8 +208,8 @@ public class ItemObject : BaseObject
     public virtual IEnumerator DroppedAnim()
     {
         var dz = activeZone;
-        var own = poly.Live() ? poly : GetComponent<Collider2D>();
-        var zoneCollider = dz.Live() ? dz.GetComponent<Collider2D>() : null;
+        var own = poly.IsAlive() ? poly : GetComponent<Collider2D>();
+        var zoneCollider = dz.IsAlive() ? dz.GetComponent<Collider2D>() : null;
         if (own == null || zoneCollider == null || objRend == null) yield break;
         var a = own.Bounds.Extents.Y;
         var (rmin, rmax) = objRend.Bounds;
@@ -244,8 +235,8 @@ public class ItemObject : BaseObject
     public virtual IEnumerator DroppedAnimHand()
     {
         // the hand it was put in; the candidate found while held is the same hand on a player's drop
-        var dz = zone.Live() ? zone : activeZone;
-        if (!dz.Live())
+        var dz = zone.IsAlive() ? zone : activeZone;
+        if (!dz.IsAlive())
         {
             Log.Error("zone is null in DroppedAnimHand");
             yield break;

@@ -10,6 +10,6 @@ public class Table : BaseObject
     protected override void Start()
     {
         base.Start();
-        poly = GameObject.AddComponent<PolygonCollider2D>();
+        poly = AddOutline(trigger: false);
     }
 }

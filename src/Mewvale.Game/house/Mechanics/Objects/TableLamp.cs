@@ -9,9 +9,11 @@ namespace Mewvale.Game;
 /// </summary>
 public class TableLamp : ItemObject
 {
-    public Sprite? spriteOn;
-    public Sprite? spriteOff;
-    public bool on;
+    private readonly LampSwitch _switch = new();
+
+    public Sprite? spriteOn { get => _switch.spriteOn; set => _switch.spriteOn = value; }
+    public Sprite? spriteOff { get => _switch.spriteOff; set => _switch.spriteOff = value; }
+    public bool on { get => _switch.on; set => _switch.on = value; }
 
     protected override void Start()
     {
@@ -21,21 +23,14 @@ public class TableLamp : ItemObject
         StartCoroutine(TakeSprites());
     }
 
+    // a frame later, once the item's own start has put its content record's picture on the renderer
     private IEnumerator TakeSprites()
     {
         yield return null;
-        var record = OwnItem?._itemSO;
-        if (record is { extraSprites.Count: > 0 }) spriteOn = record.extraSprites[0];
-        spriteOff = GetComponent<SpriteRenderer>()?.Sprite;
+        _switch.TakeSprites(OwnItem, GetComponent<SpriteRenderer>());
     }
 
-    protected override void OnMenuEvent(bool open) =>
-        GameObject.Layer = open ? ObjectDragable.LAYER_DRAGGABLE : ObjectDragable.LAYER_CLICKABLE;
+    protected override void OnMenuEvent(bool open) => TappableOutsideBuildMode(open);
 
-    public override void Interact()
-    {
-        on = !on;
-        if (spriteOn == null || objRend == null) return;
-        objRend.Sprite = on ? spriteOn : spriteOff;
-    }
+    public override void Interact() => _switch.Flip(objRend);
 }

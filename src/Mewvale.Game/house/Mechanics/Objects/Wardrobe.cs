@@ -42,8 +42,7 @@ public class Wardrobe : BaseObject
         if (openWardrobeSprite != null && objRend != null) openWardrobeSprite.SortingOrder = objRend.SortingOrder + 1;
     }
 
-    protected override void OnMenuEvent(bool isOpen) =>
-        GameObject.Layer = isOpen ? ObjectDragable.LAYER_DRAGGABLE : ObjectDragable.LAYER_CLICKABLE;
+    protected override void OnMenuEvent(bool isOpen) => TappableOutsideBuildMode(isOpen);
 
     public override void Interact()
     {
@@ -59,6 +58,6 @@ public class Wardrobe : BaseObject
         if (boxColliders.Length > 0) boxColliders[0].Enabled = !open;
         if (boxColliders.Length > 1) boxColliders[1].Enabled = open;
         foreach (var dz in wardrobeDropZones)
-            if (dz.Live()) dz.Enabled = open;
+            if (dz.IsAlive()) dz.Enabled = open;
     }
 }

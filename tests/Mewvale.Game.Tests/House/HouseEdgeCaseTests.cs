@@ -4,7 +4,7 @@ using Mewvale.Engine;
 namespace Mewvale.Game.Tests.House;
 
 /// <summary>Edges of the house objects the other house tests leave open: objects on their way out, a room without its floor line, the coin roll's bounds and the zones' odd bookkeeping.</summary>
-public class IssueChecksTests : IDisposable
+public class HouseEdgeCaseTests : IDisposable
 {
     private readonly RoomWorld _world = new();
 

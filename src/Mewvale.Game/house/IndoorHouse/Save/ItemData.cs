@@ -21,7 +21,7 @@ public class ItemData
 
     public ItemData(Item item)
     {
-        if (!item.Live() || item.GameObject == null)
+        if (!item.IsAlive() || item.GameObject == null)
         {
             Log.Error("item.gameObject is null in ItemData constructor");
             return;
@@ -31,8 +31,7 @@ public class ItemData
         else itemSOname = item._itemSO.assetName;
         itemTag = go.Tag;
         itemLayer = go.Layer;
-        var p = go.Transform.Position;
-        positions = [p.X, p.Y, p.Z];
+        positions = CharacterSnapshot.Triple(go.Transform.Position);
         if (go.GetComponent<BoxCollider2D>() is { } box) colSize = [box.Size.X, box.Size.Y];
         else if (go.GetComponent<CircleCollider2D>() is { } circle) colSize = [circle.Radius, circle.Radius];
         layerID = go.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
@@ -40,15 +39,13 @@ public class ItemData
         itemTypeID = item.itemType;
         dataType = item.dataType;
         uniqueID = item.uniqueID;
-        dropZones = go.GetComponentsInChildren<DropZone>(includeInactive: true)
-            .Select(dz => new DropZoneData { objects = dz.droppedObjects.Select(HeldId).ToArray() })
-            .ToArray();
+        dropZones = DropZoneData.Of(go, HeldId);
     }
 
     /// <summary>The unique id of a held object: an item's, else a cat's, else a human's, else 0.</summary>
     private static int HeldId(GameObject held)
     {
-        if (!held.Live()) return 0;
+        if (!held.IsAlive()) return 0;
         if (held.GetComponent<Item>() is { } item) return item.uniqueID;
         if (held.GetComponent<Cat>() is { } cat) return cat.uniqueID;
         if (held.GetComponent<Human>() is { } human) return human.uniqueID;

@@ -39,7 +39,7 @@ public class SaveGameData : PlayerDataSave
     public void Save()
     {
         var records = itemSaved
-            .Where(i => i.Live() && i.GetComponent<BaseObject>() is not { isBeingRemoved: true })
+            .Where(i => i.IsAlive() && i.GetComponent<BaseObject>() is not { isBeingRemoved: true })
             .Select(i => new ItemData(i))
             .ToArray();
         SaveSystem.Save(new Wrapper<ItemData> { Items = records }, ITEM_KEY + HouseId);

@@ -55,8 +55,8 @@ public class HouseUIManager : Component
     /// </summary>
     public void DeleteSpawnedObj(GameObject? target)
     {
-        if (!target.Live()) return;
-        if (!target.CompareTag(Item.TAG_DRAGABLE) && !target.CompareTag("CatDragable")) return;
+        if (!target.IsAlive()) return;
+        if (!target.CompareTag(Item.TAG_DRAGABLE) && !target.CompareTag(GameNames.TAG_CAT_DRAGABLE)) return;
         if (target.GetComponent<BaseObject>() is { } furniture) furniture.DestroyMe();
         else if (target.GetComponent<CatState>() is { } character) character.DestroyMe();
         else Destroy(target);
@@ -71,7 +71,7 @@ public class HouseUIManager : Component
         if (_dragManager != null) _dragManager.LastSelected = null;
         _showPanel = true;
         foreach (var item in SaveGameData.itemSaved.ToArray())
-            if (item.Live()) item.OnStartMenu();
+            if (item.IsAlive()) item.OnStartMenu();
     }
 
     /// <summary>Closes build mode: the objects go back to play and the house is saved.</summary>
