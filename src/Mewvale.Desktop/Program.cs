@@ -47,8 +47,10 @@ internal static class Program
         {
             case "--list-scenes":
                 // the names are read by scripts: keep anything the game logs while registering off the output
-                Log.EchoToConsole = false;
-                MewvaleGame.Register();
+                var output = Console.Out;
+                Console.SetOut(TextWriter.Null);
+                try { MewvaleGame.Register(); }
+                finally { Console.SetOut(output); }
                 foreach (var name in SceneManager.RegisteredScenes) Console.WriteLine(name);
                 return 0;
             case "--check-png" when args.Length == 2:
