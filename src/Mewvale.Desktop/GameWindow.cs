@@ -51,7 +51,8 @@ internal static class GameWindow
         TextMetrics.Measure = fonts.Measure;
         TextMetrics.LineHeight = fonts.LineHeight;
         runtime.Renderer = renderer;
-        runtime.GetModule<InputModule>()!.Source = new RaylibInput(renderer);
+        using var input = new RaylibInput(renderer);
+        runtime.GetModule<InputModule>()!.Source = input;
         Application.UrlOpener = OpenInBrowser;
         var quitAsked = false;
         Application.QuitRequested += () => quitAsked = true;

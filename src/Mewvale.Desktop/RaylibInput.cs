@@ -4,29 +4,32 @@ using Raylib_cs;
 
 namespace Mewvale.Desktop;
 
-/// <summary>The mouse (as the one pointer), the wheel and the keyboard, in reference screen pixels.</summary>
-internal sealed class RaylibInput(RaylibRenderer renderer) : IInputSource
+/// <summary>
+/// The mouse (as the one pointer), the wheel and the keyboard, in reference screen pixels. The button's
+/// presses and releases come from X as well where it can tell them, so the engine sees a click even when
+/// both arrive between two frames.
+/// </summary>
+internal sealed class RaylibInput(RaylibRenderer renderer) : IInputSource, IDisposable
 {
     private readonly StringBuilder _typed = new();
-    private bool _releasePending;
+    private readonly X11RawButtons? _buttons = X11RawButtons.TryOpen();
+    private readonly List<bool> _changes = new();
 
     public void Poll(InputFrame frame)
     {
-        frame.PointerPosition = renderer.View.WindowToScreen(Raylib.GetMousePosition());
+        var position = renderer.View.WindowToScreen(Raylib.GetMousePosition());
+        frame.PointerPosition = position;
         frame.PointerPresent = Raylib.IsCursorOnScreen();
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (_releasePending)
+        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        _changes.Clear();
+        _buttons?.Drain(_changes);
+        // clicks elsewhere on the screen are not the game's
+        if (frame.PointerPresent && _changes.Count > 0)
         {
-            // a click pressed and released between two frames still shows as one pressed frame
-            _releasePending = false;
-            held = held && !Raylib.IsMouseButtonReleased(MouseButton.Left);
+            foreach (var down in _changes) frame.ButtonEvents.Add(new PointerButtonEvent(down, position));
+            // the two connections hear of a change at slightly different moments: the events are the later word
+            frame.PointerHeld = _changes[^1];
         }
-        else if (!held && Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            held = true;
-            _releasePending = true;
-        }
-        frame.PointerHeld = held;
         frame.Scroll = Raylib.GetMouseWheelMove();
 
         frame.KeysHeld.Clear();
@@ -38,4 +41,6 @@ internal sealed class RaylibInput(RaylibRenderer renderer) : IInputSource
             if (c >= 32 && c <= 0x10FFFF && c is < 0xD800 or > 0xDFFF) _typed.Append(char.ConvertFromUtf32(c));
         frame.Typed = _typed.ToString();
     }
+
+    public void Dispose() => _buttons?.Dispose();
 }
