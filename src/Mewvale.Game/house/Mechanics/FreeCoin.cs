@@ -13,7 +13,7 @@ public class FreeCoin : Component
     public const string KEY_FURNITURE = PrefsKeys.FREE_COIN_FURNITURE;
     public const string KEY_WARDROBE = PrefsKeys.FREE_COIN_WARDROBE;
     public const string KEY_CAT = PrefsKeys.FREE_COIN_CAT;
-    public const int LAYER_COIN = 10;
+    public const int LAYER_COIN = GameNames.LAYER_COIN;
 
     public int coinValue = 1;
     public SpriteRenderer? spriteRenderer;

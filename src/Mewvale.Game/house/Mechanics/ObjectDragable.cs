@@ -16,19 +16,19 @@ public class ObjectDragable : Component
     /// <summary>The selection changed (to none as well).</summary>
     public delegate void SelectedChanged(GameObject? selected);
 
-    public const int LAYER_DEFAULT = 0;
-    public const int LAYER_DRAGGABLE = 8;
-    public const int LAYER_DROPZONE = 9;
-    public const int LAYER_CLICKABLE = 12;
-    public const int LAYER_DEFAULT_PHYSICS = 1;
-    public const int LAYER_DRAGGABLE_PHYSICS = 256;
-    public const int LAYER_LAYER_DROPZONE_PHYSICS = 512;
-    public const int LAYER_LAYER_PICKABLE_PHYSICS = 1024;
-    public const int LAYER_CLICKABLE_PHYSICS = 4096;
-    public const string SORT_LAYER_DEFAULT = "Default";
-    public const string SORT_LAYER_DRAG = "Drag";
-    public const string TAG_FLOOR = "Floor";
-    public const string TAG_FLOOR_AREA = "Floor_h";
+    public const int LAYER_DEFAULT = GameNames.LAYER_DEFAULT;
+    public const int LAYER_DRAGGABLE = GameNames.LAYER_DRAGGABLE;
+    public const int LAYER_DROPZONE = GameNames.LAYER_DROPZONE;
+    public const int LAYER_CLICKABLE = GameNames.LAYER_CLICKABLE;
+    public const int LAYER_DEFAULT_PHYSICS = GameNames.MASK_DEFAULT;
+    public const int LAYER_DRAGGABLE_PHYSICS = GameNames.MASK_DRAGGABLE;
+    public const int LAYER_LAYER_DROPZONE_PHYSICS = GameNames.MASK_DROPZONE;
+    public const int LAYER_LAYER_PICKABLE_PHYSICS = GameNames.MASK_COIN;
+    public const int LAYER_CLICKABLE_PHYSICS = GameNames.MASK_CLICKABLE;
+    public const string SORT_LAYER_DEFAULT = GameNames.SORT_DEFAULT;
+    public const string SORT_LAYER_DRAG = GameNames.SORT_DRAG;
+    public const string TAG_FLOOR = GameNames.TAG_FLOOR;
+    public const string TAG_FLOOR_AREA = GameNames.TAG_FLOOR_AREA;
 
     public GameObject? selectedObject;
     public IDraggable? selectedBObject;
