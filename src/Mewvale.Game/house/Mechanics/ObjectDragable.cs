@@ -49,7 +49,6 @@ public class ObjectDragable : Component
     public event SelectedChanged? OnSelectedChanged;
 
     [NotCopied] private GameInstance? _subscribed;
-    [NotCopied] private readonly List<Collider2D> _hits = new();
 
     public GameObject? SelectedObject
     {
@@ -117,27 +116,7 @@ public class ObjectDragable : Component
     /// <summary>A press: the highest-ranked draggable under the finger is picked up; on nothing, a tap on a clickable.</summary>
     private void Press(Vector2 point, Vector2 screen)
     {
-        Physics2D.OverlapPointAll(point, _hits, LAYER_DRAGGABLE_PHYSICS);
-        GameObject? winner = null;
-        var best = 0;
-        foreach (var hit in _hits)
-        {
-            var go = hit.GameObject;
-            // only what can be driven, and nothing already on its way out
-            if (go.GetComponent<IDraggable>() == null || go.GetComponent<BaseObject>() is { isBeingRemoved: true }) continue;
-            int rank;
-            if (go.GetComponent<CatState>() is { } character)
-            {
-                if (character.disableInteract) continue;
-                rank = character.BaseLayer;
-            }
-            else rank = go.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
-            if (winner == null || rank > best)
-            {
-                winner = go;
-                best = rank;
-            }
-        }
+        var winner = Physics2D.OverlapPointRanked(point, LAYER_DRAGGABLE_PHYSICS, PressRank)?.GameObject;
         var overUi = IsPointerOverUIObject(screen);
         if (!overUi && winner != null && selectedObject == null) DragObjectStart(winner);
         if (winner != null) return;
@@ -145,6 +124,19 @@ public class ObjectDragable : Component
         if (!overUi && clickable != null && clickable.GetComponent<BaseObject>() is { } tapped) tapped.Interact();
         // a press on the UI keeps the selection, so the build prompt's controls still find their object
         if (!overUi) LastSelected = null;
+    }
+
+    /// <summary>
+    /// How a press ranks a draggable under the finger: a character by its base layer, anything else by its
+    /// sprite's sorting order (0 without one). What cannot be driven, a character that takes no touch and
+    /// an object on its way out are not candidates. Equal ranks go to the one drawn in front.
+    /// </summary>
+    private static int? PressRank(Collider2D hit)
+    {
+        var go = hit.GameObject;
+        if (go.GetComponent<IDraggable>() == null || go.GetComponent<BaseObject>() is { isBeingRemoved: true }) return null;
+        if (go.GetComponent<CatState>() is { } character) return character.disableInteract ? null : character.BaseLayer;
+        return go.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
     }
 
     /// <summary>Starts holding the object under the finger.</summary>
