@@ -1,52 +1,73 @@
 namespace Mewvale.Engine;
 
 /// <summary>
-/// Which collider the player sees in front: the one whose renderer (on its object, else the nearest parent
-/// with one) draws later: higher sorting layer, then higher sorting order, then lower z, then the renderer
-/// made later. Colliders without any renderer rank as "Default" layer, order 0, at their own z. Colliders
-/// sharing a renderer: the one made later is in front.
+/// Which collider the player sees in front. A collider is seen as its object's picture: the renderer on its
+/// object; for an object drawn by its parts (a character made of many sprites), the front-most of the
+/// renderers drawn below it, down to but not into children with colliders of their own; else the renderer of
+/// its nearest parent that has one. Pictures compare as the frame draws them: higher sorting layer, then
+/// higher order, then lower z, then the renderer made later. A collider without a picture ranks as "Default",
+/// order 0, at its own z. Colliders seen as the same picture: the one made later is in front.
 /// </summary>
 internal static class FrontMost
 {
-    public static readonly Comparison<Collider2D> FrontFirst = (a, b) => -CompareDraw(a, b);
-
-    public static Collider2D? Pick(List<Collider2D> hits)
+    /// <summary>What the order reads of one collider, taken once per query.</summary>
+    public readonly record struct Key(Renderer.DrawOrderKey Draw, long Collider)
     {
-        Collider2D? best = null;
-        foreach (var c in hits)
-            if (best == null || CompareDraw(c, best) > 0) best = c;
+        /// <summary>Positive when a is in front of b.</summary>
+        public static int Compare(Key a, Key b)
+        {
+            var c = Renderer.DrawOrderKey.Compare(a.Draw, b.Draw);
+            return c != 0 ? c : a.Collider.CompareTo(b.Collider);
+        }
+    }
+
+    public static Key KeyOf(Collider2D c)
+    {
+        var picture = PictureOf(c);
+        var draw = picture?.DrawKey ?? new Renderer.DrawOrderKey(SortingLayers.IndexOf("Default"), 0, c.Transform.Position.Z, 0);
+        return new Key(draw, c.sequence);
+    }
+
+    /// <summary>Positive when a is seen in front of b.</summary>
+    public static int CompareDraw(Collider2D a, Collider2D b) => a == b ? 0 : Key.Compare(KeyOf(a), KeyOf(b));
+
+    private static Renderer? PictureOf(Collider2D c)
+    {
+        var own = c.Transform;
+        var picture = RendererOn(own.GameObject) ?? FrontPart(own, null);
+        for (var t = own.Parent; picture == null && t != null; t = t.Parent) picture = RendererOn(t.GameObject);
+        return picture;
+    }
+
+    private static Renderer? RendererOn(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Renderer r && r.Alive) return r;
+        return null;
+    }
+
+    /// <summary>The front-most renderer drawn among the parts below t (children without colliders, and theirs).</summary>
+    private static Renderer? FrontPart(Transform t, Renderer? best)
+    {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            var go = child.GameObject;
+            if (!go.ActiveInHierarchy || HasCollider(go)) continue;
+            var comps = go.Components;
+            for (var j = 0; j < comps.Count; j++)
+                if (comps[j] is Renderer r && r.IsActiveAndEnabled && (best == null || Renderer.CompareDrawOrder(r, best) > 0)) best = r;
+            best = FrontPart(child, best);
+        }
         return best;
     }
 
-    /// <summary>Positive when a draws after (in front of) b.</summary>
-    public static int CompareDraw(Collider2D a, Collider2D b)
+    private static bool HasCollider(GameObject go)
     {
-        if (a == b) return 0;
-        var ra = RendererOf(a);
-        var rb = RendererOf(b);
-        var c = LayerOf(ra).CompareTo(LayerOf(rb));
-        if (c != 0) return c;
-        c = (ra?.SortingOrder ?? 0).CompareTo(rb?.SortingOrder ?? 0);
-        if (c != 0) return c;
-        var za = (ra?.Transform ?? a.Transform).Position.Z;
-        var zb = (rb?.Transform ?? b.Transform).Position.Z;
-        c = zb.CompareTo(za);
-        if (c != 0) return c;
-        c = (ra?.sequence ?? 0).CompareTo(rb?.sequence ?? 0);
-        if (c != 0) return c;
-        return a.sequence.CompareTo(b.sequence);
-    }
-
-    private static int LayerOf(Renderer? r) => r?.SortingLayerIndex ?? SortingLayers.IndexOf("Default");
-
-    private static Renderer? RendererOf(Collider2D c)
-    {
-        for (var t = c.Transform; t != null; t = t.Parent)
-        {
-            var comps = t.GameObject.Components;
-            for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is Renderer r && !r.destroyed) return r;
-        }
-        return null;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D c && c.Alive) return true;
+        return false;
     }
 }

@@ -21,12 +21,6 @@ public static class LayerNames
             names[2] = "Ignore Raycast";
             names[4] = "Water";
             names[5] = "UI";
-            names[8] = "Draggable";
-            names[9] = "DropZone";
-            names[10] = "Coin";
-            names[11] = "Building";
-            names[12] = "Clickable";
-            names[13] = "Foreground";
         }
     }
 

@@ -6,7 +6,8 @@ namespace Mewvale.Engine;
 /// The running world's 2D physics: gravity, the layer collision matrix and queries. Gravity and the matrix
 /// belong to the world, so each new runtime starts from (0, -9.81) and every layer touching every layer.
 /// Queries see triggers, skip disabled colliders and zero-size shapes, and see transforms moved since the
-/// last step. Where a query returns one collider it is the front-most (see <see cref="OverlapPoint"/>).
+/// last step. Where a query returns one collider it is the front-most (see <see cref="OverlapPoint"/>), or for
+/// <see cref="OverlapPointRanked"/> the front-most of the highest rank.
 /// </summary>
 public static class Physics2D
 {
@@ -45,12 +46,24 @@ public static class Physics2D
     // ---------------------------------------------------------------- point
 
     /// <summary>
-    /// The front-most collider containing the point: by the renderer on its object (or nearest parent) the
-    /// one drawn in front (sorting layer, then order, then lower z, then the later made); a collider without a
-    /// renderer ranks as "Default", order 0, at its own z. Null when none.
+    /// The front-most collider containing the point: the one whose picture is drawn in front (sorting layer,
+    /// then order, then lower z, then the later made). Its picture is the renderer on its object, or for an
+    /// object drawn by child parts without colliders the front-most of those, else its nearest parent's
+    /// renderer; a collider without one ranks as "Default", order 0, at its own z. Null when none.
     /// </summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers) =>
-        Runtime.Current == null ? null : World.OverlapPointFront(point, layerMask);
+        Runtime.Current == null ? null : World.OverlapPointRanked(point, layerMask, null);
+
+    /// <summary>
+    /// The collider containing the point that the caller ranks highest; among equal ranks the front-most (the
+    /// first of <see cref="OverlapPointAll(Vector2, int)"/>). A null rank leaves a collider out. The rank is
+    /// asked once per collider, front-most first. Null when none is left.
+    /// </summary>
+    public static Collider2D? OverlapPointRanked(Vector2 point, int layerMask, Func<Collider2D, int?> rank)
+    {
+        ArgumentNullException.ThrowIfNull(rank);
+        return Runtime.Current == null ? null : World.OverlapPointRanked(point, layerMask, rank);
+    }
 
     /// <summary>Every collider containing the point, front-most first (a stable order).</summary>
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers)

@@ -14,6 +14,7 @@ internal sealed partial class PhysicsWorld
     private readonly QueryReportFixtureDelegate _pointQuery, _circleQuery;
     private readonly RayCastReportFixtureDelegate _rayQuery;
     private readonly List<Collider2D> _hits = new();
+    private readonly List<(FrontMost.Key Key, Collider2D Collider)> _keyed = new();
     private readonly List<RaycastHit2D> _rayHits = new();
     private readonly CircleShape _queryCircle = new(1f, 0f);
     private AVec _queryPoint;
@@ -31,19 +32,18 @@ internal sealed partial class PhysicsWorld
     {
         SyncForQuery();
         CollectPoint(point, mask);
-        results.Clear();
-        results.AddRange(_hits);
-        results.Sort(FrontMost.FrontFirst);
-        _hits.Clear();
+        TakeFrontFirst(results);
     }
 
-    public Collider2D? OverlapPointFront(Vector2 point, int mask)
+    /// <summary>
+    /// Of the colliders on the mask's layers that contain the point, the one of the highest rank, the
+    /// front-most among equals; a null rank leaves a collider out, and no ranking ranks all alike.
+    /// </summary>
+    public Collider2D? OverlapPointRanked(Vector2 point, int mask, Func<Collider2D, int?>? rank)
     {
         SyncForQuery();
         CollectPoint(point, mask);
-        var best = FrontMost.Pick(_hits);
-        _hits.Clear();
-        return best;
+        return TakeRanked(rank);
     }
 
     private void CollectPoint(Vector2 point, int mask)
@@ -70,19 +70,14 @@ internal sealed partial class PhysicsWorld
     {
         SyncForQuery();
         CollectCircle(center, radius, mask);
-        results.Clear();
-        results.AddRange(_hits);
-        results.Sort(FrontMost.FrontFirst);
-        _hits.Clear();
+        TakeFrontFirst(results);
     }
 
     public Collider2D? OverlapCircleFront(Vector2 center, float radius, int mask)
     {
         SyncForQuery();
         CollectCircle(center, radius, mask);
-        var best = FrontMost.Pick(_hits);
-        _hits.Clear();
-        return best;
+        return TakeFront();
     }
 
     private void CollectCircle(Vector2 center, float radius, int mask)
@@ -108,6 +103,60 @@ internal sealed partial class PhysicsWorld
         if (f.Tag is not Collider2D c || !Accepts(c, f) || _hits.Contains(c)) return true;
         if (Overlaps(_queryCircleProxy, _queryTransform, c.ProxyOf(f), f.Body.GetTransform())) _hits.Add(c);
         return true;
+    }
+
+    // ---------------------------------------------------------------- front-first order
+
+    /// <summary>Sorts the collected hits front-most first, each one's picture read once.</summary>
+    private void SortFrontFirst()
+    {
+        _keyed.Clear();
+        foreach (var c in _hits) _keyed.Add((FrontMost.KeyOf(c), c));
+        _hits.Clear();
+        _keyed.Sort(static (a, b) => FrontMost.Key.Compare(b.Key, a.Key));
+    }
+
+    private void TakeFrontFirst(List<Collider2D> results)
+    {
+        SortFrontFirst();
+        results.Clear();
+        foreach (var (_, c) in _keyed) results.Add(c);
+        _keyed.Clear();
+    }
+
+    private Collider2D? TakeRanked(Func<Collider2D, int?>? rank)
+    {
+        if (rank == null) return TakeFront();
+        SortFrontFirst();
+        // the ranking may run queries of its own, which reuse these lists
+        var candidates = _keyed.ToArray();
+        _keyed.Clear();
+        Collider2D? best = null;
+        var bestRank = 0;
+        foreach (var (_, c) in candidates)
+        {
+            if (rank(c) is not { } r) continue;
+            // front-first order: a later candidate must outrank, so equal ranks go to the one in front
+            if (best != null && r <= bestRank) continue;
+            best = c;
+            bestRank = r;
+        }
+        return best;
+    }
+
+    private Collider2D? TakeFront()
+    {
+        Collider2D? best = null;
+        FrontMost.Key bestKey = default;
+        foreach (var c in _hits)
+        {
+            var key = FrontMost.KeyOf(c);
+            if (best != null && FrontMost.Key.Compare(key, bestKey) <= 0) continue;
+            best = c;
+            bestKey = key;
+        }
+        _hits.Clear();
+        return best;
     }
 
     // ---------------------------------------------------------------- rays
@@ -164,6 +213,6 @@ internal sealed partial class PhysicsWorld
     private static readonly Comparison<RaycastHit2D> NearestFirst = (a, b) =>
     {
         var d = a.Distance.CompareTo(b.Distance);
-        return d != 0 ? d : FrontMost.FrontFirst(a.Collider!, b.Collider!);
+        return d != 0 ? d : FrontMost.CompareDraw(b.Collider!, a.Collider!);
     };
 }

@@ -49,7 +49,7 @@ internal sealed class PointerEvents
         var cam = Camera.Main;
         if (cam == null) return null;
         var p = cam.ScreenToWorldPoint(new System.Numerics.Vector2(Input.MousePosition.X, Input.MousePosition.Y));
-        return world.OverlapPointFront(p, Physics2D.DefaultRaycastLayers);
+        return world.OverlapPointRanked(p, Physics2D.DefaultRaycastLayers, null);
     }
 
     /// <summary>Every live component of the object, disabled ones included, as for contact callbacks.</summary>

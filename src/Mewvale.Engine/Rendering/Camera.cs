@@ -8,6 +8,9 @@ namespace Mewvale.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The tag that marks the main camera.</summary>
+    public const string MAIN_CAMERA_TAG = "MainCamera";
+
     public float OrthographicSize = 5f;
     public Color BackgroundColor = new(0.53f, 0.81f, 0.92f);
     /// <summary>Lower depth draws first when several cameras render.</summary>
@@ -23,7 +26,7 @@ public sealed class Camera : Component
             foreach (var c in rt.FindObjectsOfType<Camera>(false))
             {
                 if (!c.Enabled) continue;
-                if (c.CompareTag("MainCamera") || c.GameObject.Name == "Main Camera") return c;
+                if (c.CompareTag(MAIN_CAMERA_TAG) || c.GameObject.Name == "Main Camera") return c;
                 first ??= c;
             }
             return first;

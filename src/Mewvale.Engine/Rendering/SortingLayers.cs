@@ -9,8 +9,11 @@ public static class SortingLayers
     /// <summary>One world's layers, starting with the engine's.</summary>
     internal sealed class Table
     {
-        public readonly List<string> layers = new() { "Background", "Painting", "Default", "Foreground", "Characters", "Drag", "UI" };
+        public readonly List<string> layers = new() { DEFAULT };
     }
+
+    /// <summary>The engine's one layer; everything else is the game's.</summary>
+    public const string DEFAULT = "Default";
 
     private static readonly Table BuiltIn = new();
 
@@ -32,6 +35,6 @@ public static class SortingLayers
     {
         var layers = Layers;
         var i = layers.IndexOf(name);
-        return i >= 0 ? i : layers.IndexOf("Default");
+        return i >= 0 ? i : layers.IndexOf(DEFAULT);
     }
 }

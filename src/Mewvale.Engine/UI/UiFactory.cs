@@ -20,8 +20,8 @@ public static class UiFactory
         return canvas;
     }
 
-    /// <summary>A world-space canvas of a size in canvas units, each unit worldUnitsPerUnit world units.</summary>
-    public static Canvas CreateWorldCanvas(string name, Vector2 size, float worldUnitsPerUnit = 0.01f, string sortingLayer = "UI")
+    /// <summary>A world-space canvas of a size in canvas units, each unit worldUnitsPerUnit world units, drawn on the given sorting layer.</summary>
+    public static Canvas CreateWorldCanvas(string name, Vector2 size, float worldUnitsPerUnit = 0.01f, string sortingLayer = "Default")
     {
         var go = new GameObject(name);
         var rect = go.AddComponent<RectTransform>();

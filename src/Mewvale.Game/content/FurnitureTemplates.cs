@@ -92,8 +92,8 @@ internal static class FurnitureTemplates
 
     public static void Build(GameObject root, FurnitureShape shape, string sprite, int variant)
     {
-        root.Tag = Item.TAG_DRAGABLE;
-        root.Layer = ObjectDragable.LAYER_DRAGGABLE;
+        root.Tag = GameNames.TAG_DRAGABLE;
+        root.Layer = GameNames.LAYER_DRAGGABLE;
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = ArtLibrary.Get(sprite);
         var body = root.AddComponent<Rigidbody2D>();
@@ -141,7 +141,7 @@ internal static class FurnitureTemplates
     private static Transform Zone(Transform parent, Vector2 centre, Vector2 size)
     {
         var zone = Child(parent, FurnitureCatalog.ZONE_CHILD, centre);
-        zone.GameObject.Layer = ObjectDragable.LAYER_DROPZONE;
+        zone.GameObject.Layer = GameNames.LAYER_DROPZONE;
         AddBox(zone.GameObject, Vector2.Zero, size, trigger: true);
         return zone;
     }
@@ -149,7 +149,7 @@ internal static class FurnitureTemplates
     /// <summary>The free coin: a coin sprite with a round trigger on the coin layer.</summary>
     public static void BuildCoin(GameObject root)
     {
-        root.Layer = FreeCoin.LAYER_COIN;
+        root.Layer = GameNames.LAYER_COIN;
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = ArtLibrary.Get(SpriteNames.Coin);
         var circle = root.AddComponent<CircleCollider2D>();

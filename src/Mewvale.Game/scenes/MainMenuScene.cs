@@ -23,29 +23,29 @@ public static class MainMenuScene
         SceneKit.AddSaveManager<MainMenuSave>();
         SceneKit.AddMainCamera(Color.FromRgba(0x8E, 0xCF, 0xF0), 5f);
 
-        var sky = SceneKit.AddSprite("Sky", ArtLibrary.Get(SpriteNames.BackgroundSky), new Vector3(0, 0, 0), "Background", 0);
+        var sky = SceneKit.AddSprite("Sky", ArtLibrary.Get(SpriteNames.BackgroundSky), new Vector3(0, 0, 0), GameNames.SORT_BACKGROUND, 0);
         Stretch(sky, ViewWidth, 10.6f);
 
-        SceneKit.AddSprite("Sun", MainMenuArt.Sun(), new Vector3(-5.2f, 3.4f, 0), "Background", 1);
+        SceneKit.AddSprite("Sun", MainMenuArt.Sun(), new Vector3(-5.2f, 3.4f, 0), GameNames.SORT_BACKGROUND, 1);
 
         var clouds = new GameObject("Clouds");
         (float X, float Y, float Speed)[] cloudSpots = [(-3f, 3.6f, 0.16f), (4.2f, 2.8f, 0.1f), (9f, 3.9f, 0.13f)];
         for (var i = 0; i < cloudSpots.Length; i++)
         {
             var (x, y, speed) = cloudSpots[i];
-            var cloud = SceneKit.AddSprite("Cloud", ArtLibrary.Get(SpriteNames.Cloud(i % SpriteNames.CloudVariants)), new Vector3(x, y, 0), "Background", 2, clouds.Transform);
+            var cloud = SceneKit.AddSprite("Cloud", ArtLibrary.Get(SpriteNames.Cloud(i % SpriteNames.CloudVariants)), new Vector3(x, y, 0), GameNames.SORT_BACKGROUND, 2, clouds.Transform);
             FitWidth(cloud, 3.2f - 0.4f * i);
             var drift = cloud.GameObject.AddComponent<CloudDrift>();
             drift.Speed = speed;
             drift.Wrap = 11.5f;
         }
 
-        var far = SceneKit.AddSprite("Far Hills", MainMenuArt.FarHills(), new Vector3(0, -2.7f, 0), "Background", 3);
+        var far = SceneKit.AddSprite("Far Hills", MainMenuArt.FarHills(), new Vector3(0, -2.7f, 0), GameNames.SORT_BACKGROUND, 3);
         Stretch(far, ViewWidth, far.Sprite!.WorldSize.Y);
-        var near = SceneKit.AddSprite("Hills", ArtLibrary.Get(SpriteNames.BackgroundHills), new Vector3(0, -2.9f, 0), "Background", 4);
+        var near = SceneKit.AddSprite("Hills", ArtLibrary.Get(SpriteNames.BackgroundHills), new Vector3(0, -2.9f, 0), GameNames.SORT_BACKGROUND, 4);
         Stretch(near, ViewWidth, near.Sprite!.WorldSize.Y);
 
-        var grass = SceneKit.AddSprite("Ground", MainMenuArt.Grass(), new Vector3(0, GrassTop, 0), "Background", 5);
+        var grass = SceneKit.AddSprite("Ground", MainMenuArt.Grass(), new Vector3(0, GrassTop, 0), GameNames.SORT_BACKGROUND, 5);
         Stretch(grass, ViewWidth, 3.3f);
 
         PlaceHouses();
@@ -60,7 +60,7 @@ public static class MainMenuScene
         text.Color = Color.White;
         text.OutlineWidth = 9f;
         text.OutlineColor = Color.FromRgba(0x6B, 0x45, 0x2E);
-        text.SortingLayerName = "Foreground";
+        text.SortingLayerName = GameNames.SORT_FOREGROUND;
         text.SortingOrder = 10;
 
         SceneKit.AddWallet(UiFactory.CreateCanvas("CanvasUI"));
@@ -73,7 +73,7 @@ public static class MainMenuScene
         {
             var sprite = ArtLibrary.TryGet(SpriteNames.House(type));
             if (sprite == null) continue;
-            var house = SceneKit.AddSprite("House", sprite, Vector3.Zero, "Default", 0);
+            var house = SceneKit.AddSprite("House", sprite, Vector3.Zero, GameNames.SORT_DEFAULT, 0);
             StandOn(house, x, GrassTop + 0.35f, height);
         }
     }
@@ -85,9 +85,9 @@ public static class MainMenuScene
         {
             var sprite = ArtLibrary.TryGet(SpriteNames.CatCard(fur));
             if (sprite == null) continue;
-            var shadow = SceneKit.AddSprite("Shadow", MainMenuArt.Shadow(), new Vector3(x, y + 0.05f, 0), "Default", 1);
+            var shadow = SceneKit.AddSprite("Shadow", MainMenuArt.Shadow(), new Vector3(x, y + 0.05f, 0), GameNames.SORT_DEFAULT, 1);
             shadow.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
-            var cat = SceneKit.AddSprite("Cat", sprite, Vector3.Zero, "Default", 2);
+            var cat = SceneKit.AddSprite("Cat", sprite, Vector3.Zero, GameNames.SORT_DEFAULT, 2);
             cat.FlipX = flip;
             StandOn(cat, x, y, 2.1f);
         }

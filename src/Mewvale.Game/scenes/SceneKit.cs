@@ -21,7 +21,7 @@ public static class SceneKit
     /// <summary>"Main Camera", tagged as the main one, ten units back from the scene; the size is left as the camera has it when not given.</summary>
     public static Camera AddMainCamera(Color background, float? orthographicSize = null)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
         if (orthographicSize is { } size) camera.OrthographicSize = size;

@@ -4,7 +4,7 @@ namespace Mewvale.Engine.Tests.Physics;
 
 public class LayerTests
 {
-    private const int DRAGGABLE = 8, COIN = 10, FOREGROUND = 13;
+    private const int DRAGGABLE = TestNames.DRAGGABLE, COIN = TestNames.COIN, FOREGROUND = TestNames.FOREGROUND;
 
     /// <summary>A box on layer boxLayer dropped onto a floor on floorLayer; true when the floor caught it.</summary>
     private static bool Lands(int boxLayer, int floorLayer, Action<GameObject> setup)
@@ -15,6 +15,7 @@ public class LayerTests
             PhysicsScene.Box("Floor", new Vector2(0, -1), new Vector2(10, 1), layer: floorLayer);
             box = PhysicsScene.Box("Box", new Vector2(0, 1), Vector2.One, RigidbodyType2D.Dynamic, layer: boxLayer);
         });
+        TestNames.Register();
         setup(box);
         host.StepSeconds(1.5f);
         return box.Transform.Position.Y > -0.1f;
@@ -105,7 +106,12 @@ public class LayerTests
     [Fact]
     public void LayerNamesAndMasks()
     {
-        using var host = HeadlessHost.Create();
+        using var host = PhysicsScene.Start(() => { });
+        // the engine's own names, before any are given
+        Assert.Equal(0, LayerMask.NameToLayer("Default"));
+        Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
+        Assert.Equal(5, LayerMask.NameToLayer("UI"));
+        TestNames.Register();
         Assert.Equal(8, LayerMask.NameToLayer("Draggable"));
         Assert.Equal(9, LayerMask.NameToLayer("DropZone"));
         Assert.Equal(12, LayerMask.NameToLayer("Clickable"));
@@ -123,5 +129,6 @@ public class LayerTests
             LayerNames.Reset();
         }
         Assert.Equal(-1, LayerMask.NameToLayer("Carpet"));
+        Assert.Equal("Ignore Raycast", LayerMask.LayerToName(2));
     }
 }

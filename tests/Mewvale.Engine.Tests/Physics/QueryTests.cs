@@ -30,6 +30,7 @@ public class QueryTests
             Drawn("A", new Vector3(0, 0, zA), layerA, orderA);
             Drawn("B", new Vector3(0.2f, 0, zB), layerB, orderB);
         });
+        TestNames.Register();
         Assert.Equal(expected, Physics2D.OverlapPoint(new Vector2(0.1f, 0.1f))?.Name);
         var all = Physics2D.OverlapPointAll(new Vector2(0.1f, 0.1f));
         Assert.Equal(expected, all[0].Name);

@@ -10,6 +10,7 @@ public class FrameDrawerTests
     public void World_draws_back_to_front_by_layer_then_order_then_z_then_creation()
     {
         using var w = new RenderingWorld();
+        TestNames.Register();
         w.AddSprite("front layer", Vector3.Zero, "Foreground", -50);
         w.AddSprite("back layer", Vector3.Zero, "Background", 50);
         w.AddSprite("order 1 first", Vector3.Zero, "Default", 1);

@@ -100,6 +100,7 @@ public sealed class TextMeshTests : IDisposable
     [Fact]
     public void Text_sorts_with_the_sprites_and_carries_its_style()
     {
+        TestNames.Register();
         var text = AddText("hi", Vector3.Zero);
         text.SortingLayerName = "Foreground";
         text.Bold = true;

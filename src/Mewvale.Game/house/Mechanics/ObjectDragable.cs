@@ -16,19 +16,19 @@ public class ObjectDragable : Component
     /// <summary>The selection changed (to none as well).</summary>
     public delegate void SelectedChanged(GameObject? selected);
 
-    public const int LAYER_DEFAULT = 0;
-    public const int LAYER_DRAGGABLE = 8;
-    public const int LAYER_DROPZONE = 9;
-    public const int LAYER_CLICKABLE = 12;
-    public const int LAYER_DEFAULT_PHYSICS = 1;
-    public const int LAYER_DRAGGABLE_PHYSICS = 256;
-    public const int LAYER_LAYER_DROPZONE_PHYSICS = 512;
-    public const int LAYER_LAYER_PICKABLE_PHYSICS = 1024;
-    public const int LAYER_CLICKABLE_PHYSICS = 4096;
-    public const string SORT_LAYER_DEFAULT = "Default";
-    public const string SORT_LAYER_DRAG = "Drag";
-    public const string TAG_FLOOR = "Floor";
-    public const string TAG_FLOOR_AREA = "Floor_h";
+    public const int LAYER_DEFAULT = GameNames.LAYER_DEFAULT;
+    public const int LAYER_DRAGGABLE = GameNames.LAYER_DRAGGABLE;
+    public const int LAYER_DROPZONE = GameNames.LAYER_DROPZONE;
+    public const int LAYER_CLICKABLE = GameNames.LAYER_CLICKABLE;
+    public const int LAYER_DEFAULT_PHYSICS = GameNames.MASK_DEFAULT;
+    public const int LAYER_DRAGGABLE_PHYSICS = GameNames.MASK_DRAGGABLE;
+    public const int LAYER_LAYER_DROPZONE_PHYSICS = GameNames.MASK_DROPZONE;
+    public const int LAYER_LAYER_PICKABLE_PHYSICS = GameNames.MASK_COIN;
+    public const int LAYER_CLICKABLE_PHYSICS = GameNames.MASK_CLICKABLE;
+    public const string SORT_LAYER_DEFAULT = GameNames.SORT_DEFAULT;
+    public const string SORT_LAYER_DRAG = GameNames.SORT_DRAG;
+    public const string TAG_FLOOR = GameNames.TAG_FLOOR;
+    public const string TAG_FLOOR_AREA = GameNames.TAG_FLOOR_AREA;
 
     public GameObject? selectedObject;
     public IDraggable? selectedBObject;
@@ -49,7 +49,6 @@ public class ObjectDragable : Component
     public event SelectedChanged? OnSelectedChanged;
 
     [NotCopied] private GameInstance? _subscribed;
-    [NotCopied] private readonly List<Collider2D> _hits = new();
 
     public GameObject? SelectedObject
     {
@@ -117,27 +116,7 @@ public class ObjectDragable : Component
     /// <summary>A press: the highest-ranked draggable under the finger is picked up; on nothing, a tap on a clickable.</summary>
     private void Press(Vector2 point, Vector2 screen)
     {
-        Physics2D.OverlapPointAll(point, _hits, LAYER_DRAGGABLE_PHYSICS);
-        GameObject? winner = null;
-        var best = 0;
-        foreach (var hit in _hits)
-        {
-            var go = hit.GameObject;
-            // only what can be driven, and nothing already on its way out
-            if (go.GetComponent<IDraggable>() == null || go.GetComponent<BaseObject>() is { isBeingRemoved: true }) continue;
-            int rank;
-            if (go.GetComponent<CatState>() is { } character)
-            {
-                if (character.disableInteract) continue;
-                rank = character.BaseLayer;
-            }
-            else rank = go.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
-            if (winner == null || rank > best)
-            {
-                winner = go;
-                best = rank;
-            }
-        }
+        var winner = Physics2D.OverlapPointRanked(point, LAYER_DRAGGABLE_PHYSICS, PressRank)?.GameObject;
         var overUi = IsPointerOverUIObject(screen);
         if (!overUi && winner != null && selectedObject == null) DragObjectStart(winner);
         if (winner != null) return;
@@ -145,6 +124,19 @@ public class ObjectDragable : Component
         if (!overUi && clickable != null && clickable.GetComponent<BaseObject>() is { } tapped) tapped.Interact();
         // a press on the UI keeps the selection, so the build prompt's controls still find their object
         if (!overUi) LastSelected = null;
+    }
+
+    /// <summary>
+    /// How a press ranks a draggable under the finger: a character by its base layer, anything else by its
+    /// sprite's sorting order (0 without one). What cannot be driven, a character that takes no touch and
+    /// an object on its way out are not candidates. Equal ranks go to the one drawn in front.
+    /// </summary>
+    private static int? PressRank(Collider2D hit)
+    {
+        var go = hit.GameObject;
+        if (go.GetComponent<IDraggable>() == null || go.GetComponent<BaseObject>() is { isBeingRemoved: true }) return null;
+        if (go.GetComponent<CatState>() is { } character) return character.disableInteract ? null : character.BaseLayer;
+        return go.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
     }
 
     /// <summary>Starts holding the object under the finger.</summary>

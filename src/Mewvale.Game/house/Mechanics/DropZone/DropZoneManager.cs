@@ -18,7 +18,7 @@ public class DropZoneManager : Component
         if (owner == null) return;
         foreach (var child in Transform.Children.ToArray())
         {
-            if (child.GameObject.Layer != ObjectDragable.LAYER_DROPZONE) continue;
+            if (child.GameObject.Layer != GameNames.LAYER_DROPZONE) continue;
             var dz = child.GetComponent<DropZone>() ?? (DropZone)child.GameObject.AddComponent(ZoneKindFor(owner));
             if (!dropZones.Contains(dz)) dropZones.Add(dz);
         }
