@@ -5,7 +5,10 @@ public static class GameRandom
 {
     private static Random Source => Runtime.Latest?.random ?? Random.Shared;
 
-    public static void Seed(int seed) => Runtime.RequireLatest().random = new Random(seed);
+    public static void Seed(int seed)
+    {
+        if (Runtime.Latest is { } rt) rt.random = new Random(seed);
+    }
 
     /// <summary>An integer in [min, max); max itself never comes. Returns min when max &lt;= min.</summary>
     public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);

@@ -43,6 +43,7 @@ public sealed partial class Runtime
         _current.Value = this;
         Clock = clock;
         log = new Log.State(dataDir, echoLog);
+        Directory.CreateDirectory(dataDir);
         application = new Application.State(dataDir, headless);
         ids = new InstanceIds.State(dataDir);
         random = seed.HasValue ? new Random(seed.Value) : new Random();

@@ -19,7 +19,8 @@ public static class Time
 
     private static State S => Runtime.Latest?.time ?? Idle;
 
-    private static State Writable => Runtime.RequireLatest().time;
+    // before any world has run, settings go nowhere
+    private static State Writable => Runtime.Latest?.time ?? new State();
 
     // the frame's own values for the engine's timed steps and tweens, outside any fixed step
     internal static float deltaTime => S.deltaTime;

@@ -19,14 +19,14 @@ public static class TextMetrics
     public static Func<string, float, bool, float> Measure
     {
         get => Runtime.Latest?.textMetrics.measure ?? Estimate;
-        set => Runtime.RequireLatest().textMetrics.measure = value ?? Estimate;
+        set { if (Runtime.Latest is { } rt) rt.textMetrics.measure = value ?? Estimate; }
     }
 
     /// <summary>Line height as a multiple of the font size.</summary>
     public static float LineHeight
     {
         get => Runtime.Latest?.textMetrics.lineHeight ?? DEFAULT_LINE_HEIGHT;
-        set => Runtime.RequireLatest().textMetrics.lineHeight = value;
+        set { if (Runtime.Latest is { } rt) rt.textMetrics.lineHeight = value; }
     }
 
     public static float Width(string text, float size, bool bold = false) => Measure(text, size, bold);

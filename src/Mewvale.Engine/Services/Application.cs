@@ -19,7 +19,6 @@ public static class Application
         {
             this.dataPath = dataPath;
             this.headless = headless;
-            Directory.CreateDirectory(dataPath);
         }
     }
 
@@ -28,7 +27,8 @@ public static class Application
 
     private static State? S => Runtime.Latest?.application;
 
-    private static State Writable => Runtime.RequireLatest().application;
+    // before any world has run, settings go nowhere
+    private static State Writable => Runtime.Latest?.application ?? new State(DefaultDataPath(), true);
 
     /// <summary>The persistent data folder: MEWVALE_DATA_DIR, else $XDG_DATA_HOME/Mewvale, else ~/.local/share/Mewvale.</summary>
     public static string PersistentDataPath => S?.dataPath ?? DefaultDataPath();

@@ -39,17 +39,17 @@ public static class Log
 
     public static IReadOnlyList<LogLine> Lines => S?.lines ?? [];
 
-    /// <summary>Echo lines to standard output (off in tests to keep their output readable).</summary>
+    /// <summary>Echo lines to standard output (off in tests to keep their output readable); a world's own setting.</summary>
     public static bool EchoToConsole
     {
         get => S?.echoToConsole ?? true;
-        set => Runtime.RequireLatest().log.echoToConsole = value;
+        set { if (S is { } s) s.echoToConsole = value; }
     }
 
     /// <summary>Raised for every uncaught failure, after it is logged; the crash reporter listens here.</summary>
     public static event Action<Exception>? UncaughtFailure
     {
-        add => Runtime.RequireLatest().log.uncaughtFailure += value;
+        add { if (S is { } s) s.uncaughtFailure += value; }
         remove { if (S is { } s) s.uncaughtFailure -= value; }
     }
 
