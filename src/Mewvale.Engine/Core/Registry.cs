@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Mewvale.Engine;
 
 /// <summary>
@@ -10,7 +12,8 @@ internal sealed class Registry<T> where T : class
 {
     private readonly object _gate = new();
     private readonly List<(string Name, T Value)> _entries = new();
-    private readonly AsyncLocal<Dictionary<string, T>?> _mine = new();
+    // immutable, so the code this flow came from keeps its own view
+    private readonly AsyncLocal<ImmutableDictionary<string, T>?> _mine = new();
 
     public void Register(string name, T value)
     {
@@ -20,10 +23,7 @@ internal sealed class Registry<T> where T : class
             if (i >= 0) _entries[i] = (name, value);
             else _entries.Add((name, value));
         }
-        // copied on write: the dictionary may be shared with the code this flow came from
-        var mine = _mine.Value is { } current ? new Dictionary<string, T>(current) : new Dictionary<string, T>();
-        mine[name] = value;
-        _mine.Value = mine;
+        _mine.Value = (_mine.Value ?? ImmutableDictionary<string, T>.Empty).SetItem(name, value);
     }
 
     public IReadOnlyList<string> Names
@@ -39,9 +39,12 @@ internal sealed class Registry<T> where T : class
     /// <summary>The entry of that name (this flow's own first) and its place in the process's order.</summary>
     public bool TryGet(string name, out T? value, out int index)
     {
-        lock (_gate) index = _entries.FindIndex(e => e.Name == name);
-        if (_mine.Value is { } mine && mine.TryGetValue(name, out value)) return true;
-        lock (_gate) value = index >= 0 ? _entries[index].Value : null;
+        lock (_gate)
+        {
+            index = _entries.FindIndex(e => e.Name == name);
+            value = index >= 0 ? _entries[index].Value : null;
+        }
+        if (_mine.Value is { } mine && mine.TryGetValue(name, out var own)) value = own;
         return value != null;
     }
 
