@@ -32,8 +32,6 @@ public sealed class AudioModule : EngineModule
     /// <summary>Every voice playing or paused in this world.</summary>
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
-    public override void Initialize() => _attached = _backend;
-
     public override void OnInput()
     {
         Attach();

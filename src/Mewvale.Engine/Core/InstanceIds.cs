@@ -36,11 +36,12 @@ internal static class InstanceIds
         return s.next++;
     }
 
-    /// <summary>Forgets the ids handed out in this world, as a fresh run of the program starts.</summary>
-    internal static void ForgetProcessState()
-    {
-        if (Runtime.Latest?.ids is { } s) s.next = s.end = 1;
-    }
+    /// <summary>
+    /// Marks a fresh run of the program, which remembers nothing but the data folder. Every world already starts
+    /// from its data folder's counter alone, so there is nothing to forget; resetting a running world's counter
+    /// would hand out its ids again.
+    /// </summary>
+    internal static void ForgetProcessState() { }
 
     private static int ReadStart(State s)
     {
