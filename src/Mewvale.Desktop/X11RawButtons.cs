@@ -72,13 +72,14 @@ internal sealed unsafe class X11RawButtons : IDisposable
         {
             XNextEvent(_display, _event);
             var cookie = (XGenericEventCookie*)_event;
-            if (cookie->type != GENERIC_EVENT || cookie->extension != _opcode) continue;
+            if (cookie->header.type != GENERIC_EVENT || cookie->header.extension != _opcode) continue;
             if (!XGetEventData(_display, cookie)) continue;
             try
             {
-                if (cookie->evtype is not (XI_RAW_BUTTON_PRESS or XI_RAW_BUTTON_RELEASE)) continue;
+                var kind = cookie->header.evtype;
+                if (kind is not (XI_RAW_BUTTON_PRESS or XI_RAW_BUTTON_RELEASE)) continue;
                 var raw = (XIRawEvent*)cookie->data;
-                if (raw->detail == LEFT_BUTTON) changes.Add(cookie->evtype == XI_RAW_BUTTON_PRESS);
+                if (raw->detail == LEFT_BUTTON) changes.Add(kind == XI_RAW_BUTTON_PRESS);
             }
             finally
             {
@@ -103,8 +104,9 @@ internal sealed unsafe class X11RawButtons : IDisposable
         public byte* mask;
     }
 
+    /// <summary>How every XInput 2 event begins, as the cookie that carries it does.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct XGenericEventCookie
+    private struct XGenericEventHeader
     {
         public int type;
         public nuint serial;
@@ -112,6 +114,12 @@ internal sealed unsafe class X11RawButtons : IDisposable
         public IntPtr display;
         public int extension;
         public int evtype;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XGenericEventCookie
+    {
+        public XGenericEventHeader header;
         public uint cookie;
         public IntPtr data;
     }
@@ -119,12 +127,7 @@ internal sealed unsafe class X11RawButtons : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct XIRawEvent
     {
-        public int type;
-        public nuint serial;
-        public int send_event;
-        public IntPtr display;
-        public int extension;
-        public int evtype;
+        public XGenericEventHeader header;
         public nuint time;
         public int deviceid;
         public int sourceid;
