@@ -100,8 +100,7 @@ internal sealed class CharacterSeating
             RestoreScale();
             return;
         }
-        previous.OnDrop(_owner.GameObject);
-        _body.Halt();
+        DropInto(previous);
         if (_owner.activeZone != previous) RestoreScale();
     }
 
