@@ -38,7 +38,7 @@ internal sealed class CharacterSeating
     {
         if (_owner.overingDropZone.Count > 0) FindCandidate();
         else if (other.GetComponent<CatState>() == null && other.GetComponent<DropZoneManager>() is { } zoneOwner)
-            _owner.overingDropZone.Add(zoneOwner);
+            Overlap(zoneOwner);
     }
 
     // A nearer zone that is taken or refuses the character never hides a farther one that would take it.
@@ -100,8 +100,7 @@ internal sealed class CharacterSeating
             RestoreScale();
             return;
         }
-        previous.OnDrop(_owner.GameObject);
-        _body.Halt();
+        DropInto(previous);
         if (_owner.activeZone != previous) RestoreScale();
     }
 
