@@ -151,7 +151,6 @@ public partial class BaseObject
         if (objRb is not { IsDynamic: true } || isDrag) return;
         if (!WasPlaced)
         {
-            objRb.BodyType = RigidbodyType2D.Kinematic;
             FlyToPanel();
             return;
         }

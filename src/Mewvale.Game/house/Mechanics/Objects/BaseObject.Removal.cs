@@ -33,14 +33,14 @@ public partial class BaseObject
         else
         {
             Log.Info("fail spawn");
-            if (objRb != null) objRb.BodyType = RigidbodyType2D.Kinematic;
             FlyToPanel();
         }
     }
 
-    /// <summary>A never-placed object is not kept: it flies to the build panel and is gone.</summary>
+    /// <summary>A never-placed object is not kept: it stops falling, flies to the build panel and is gone.</summary>
     private void FlyToPanel()
     {
+        if (objRb != null) objRb.BodyType = RigidbodyType2D.Kinematic;
         isBeingRemoved = true;
         if (_objItem != null) SaveGameData.itemSaved.Remove(_objItem);
         var panel = _uiManager.IsAlive() ? _uiManager.buildPanel : null;

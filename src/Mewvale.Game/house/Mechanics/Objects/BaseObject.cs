@@ -7,8 +7,8 @@ namespace Mewvale.Game;
 /// What a placed object does in the room: it falls until its foot passes the floor line "Point" and freezes
 /// there, sorts by the height of its foot, shows in build mode whether it may stay, follows the touch
 /// controller while held, goes back to where it last rested when it is refused, lands in the lowest drop zone
-/// under it, and removes itself with a short shrink. Each kind of furniture is a subclass; what kinds on
-/// different branches share is a small part of their own (<see cref="LampSwitch"/>, <see cref="WallHung"/>).
+/// under it, and removes itself with a short shrink. Each kind of furniture is a subclass; what several kinds
+/// share is a small part of their own (a lamp's <see cref="LampSwitch"/>, the <see cref="WallHung"/> band).
 /// The holding and the zones under the object are in BaseObject.Drag.cs, going back and removal in
 /// BaseObject.Removal.cs.
 /// </summary>
