@@ -23,19 +23,19 @@ internal static class FrontMost
 
     public static Key KeyOf(Collider2D c)
     {
-        var picture = PictureOf(c);
-        var draw = picture?.DrawKey ?? new Renderer.DrawOrderKey(SortingLayers.IndexOf("Default"), 0, c.Transform.Position.Z, 0);
+        var draw = PictureOf(c) ?? new Renderer.DrawOrderKey(SortingLayers.IndexOf(SortingLayers.DEFAULT), 0, c.Transform.Position.Z, 0);
         return new Key(draw, c.sequence);
     }
 
     /// <summary>Positive when a is seen in front of b.</summary>
     public static int CompareDraw(Collider2D a, Collider2D b) => a == b ? 0 : Key.Compare(KeyOf(a), KeyOf(b));
 
-    private static Renderer? PictureOf(Collider2D c)
+    /// <summary>The draw key of the collider's picture; null when it has none.</summary>
+    private static Renderer.DrawOrderKey? PictureOf(Collider2D c)
     {
         var own = c.Transform;
-        var picture = RendererOn(own.GameObject) ?? FrontPart(own, null);
-        for (var t = own.Parent; picture == null && t != null; t = t.Parent) picture = RendererOn(t.GameObject);
+        var picture = RendererOn(own.GameObject)?.DrawKey ?? FrontPart(own, null);
+        for (var t = own.Parent; picture == null && t != null; t = t.Parent) picture = RendererOn(t.GameObject)?.DrawKey;
         return picture;
     }
 
@@ -47,8 +47,11 @@ internal static class FrontMost
         return null;
     }
 
-    /// <summary>The front-most renderer drawn among the parts below t (children without colliders, and theirs).</summary>
-    private static Renderer? FrontPart(Transform t, Renderer? best)
+    /// <summary>
+    /// The draw key of the front-most renderer among the parts below t (children without colliders, and
+    /// theirs); the best so far is carried as its key, so each part's key is read once.
+    /// </summary>
+    private static Renderer.DrawOrderKey? FrontPart(Transform t, Renderer.DrawOrderKey? best)
     {
         for (var i = 0; i < t.ChildCount; i++)
         {
@@ -57,7 +60,11 @@ internal static class FrontMost
             if (!go.ActiveInHierarchy || HasCollider(go)) continue;
             var comps = go.Components;
             for (var j = 0; j < comps.Count; j++)
-                if (comps[j] is Renderer r && r.IsActiveAndEnabled && (best == null || Renderer.CompareDrawOrder(r, best) > 0)) best = r;
+            {
+                if (comps[j] is not Renderer { IsActiveAndEnabled: true } r) continue;
+                var key = r.DrawKey;
+                if (best is not { } front || Renderer.DrawOrderKey.Compare(key, front) > 0) best = key;
+            }
             best = FrontPart(child, best);
         }
         return best;

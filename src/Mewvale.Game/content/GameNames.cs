@@ -68,16 +68,12 @@ public static class GameNames
         LayerNames.Set(LAYER_BUILDING, LAYER_NAME_BUILDING);
         LayerNames.Set(LAYER_CLICKABLE, LAYER_NAME_CLICKABLE);
         LayerNames.Set(LAYER_FOREGROUND, LAYER_NAME_FOREGROUND);
-        // each layer goes in just behind "Default" or at the front, keeping the order above
-        var defaultAt = IndexOf(SORT_DEFAULT);
-        for (var i = 0; i < defaultAt; i++) SortingLayers.Add(SortingOrder[i], SORT_DEFAULT);
-        for (var i = defaultAt + 1; i < SortingOrder.Count; i++) SortingLayers.Add(SortingOrder[i]);
-    }
-
-    private static int IndexOf(string name)
-    {
-        for (var i = 0; i < SortingOrder.Count; i++)
-            if (SortingOrder[i] == name) return i;
-        return -1;
+        // those listed before "Default" go in just behind it, the rest at the front, keeping the order above
+        var behindDefault = true;
+        foreach (var name in SortingOrder)
+        {
+            if (name == SORT_DEFAULT) behindDefault = false;
+            else SortingLayers.Add(name, behindDefault ? SORT_DEFAULT : null);
+        }
     }
 }
