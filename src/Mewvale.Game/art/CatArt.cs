@@ -23,7 +23,8 @@ public static class CatArt
     public static IReadOnlyList<string> HairNames { get; } = ["None", "Curl", "Bow", "Fringe", "Flower Crown", "Mohawk", "Side Buns", "Star Clip"];
     public static IReadOnlyList<string> ShirtNames { get; } = ["None", "Striped Tee", "Hoodie", "Party Dress", "Knit Sweater", "Tuxedo", "Raincoat", "Overalls"];
 
-    private const float Cx = 75f;
+    /// <summary>The middle of the cat canvas, where every part is centred.</summary>
+    internal const float Cx = 75f;
     private static readonly SKColor Ink = ArtStyle.EyeDark;
 
     internal static IEnumerable<SpriteRecipe> Recipes()

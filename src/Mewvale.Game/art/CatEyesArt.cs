@@ -9,7 +9,7 @@ namespace Mewvale.Game.Art;
 /// </summary>
 internal static class CatEyesArt
 {
-    private const float Cx = 75f;
+    private const float Cx = CatArt.Cx;
     private const float EyeY = 70f;
     private static readonly float[] EyeXs = [60f, 90f];
     private static readonly SKColor Ink = ArtStyle.EyeDark;

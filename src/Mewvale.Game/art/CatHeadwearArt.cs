@@ -5,7 +5,7 @@ namespace Mewvale.Game.Art;
 /// <summary>The hats and hair of the accessory sets, painted on the cat canvas. Set 0 wears none.</summary>
 internal static class CatHeadwearArt
 {
-    private const float Cx = 75f;
+    private const float Cx = CatArt.Cx;
     private static readonly SKColor HairBrown = new(0xA8, 0x6A, 0x40);
     private static readonly SKColor Gold = ArtStyle.CoinGold;
 
