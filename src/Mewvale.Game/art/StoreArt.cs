@@ -24,13 +24,13 @@ public static class StoreArt
     internal static IEnumerable<SpriteRecipe> Recipes()
     {
         var centre = new Vector2(0.5f, 0.5f);
-        yield return new SpriteRecipe(Backdrop, "ui", 480, 270, centre, DrawBackdrop);
-        yield return new SpriteRecipe(Awning, "ui", 240, 70, new Vector2(0.5f, 1f), DrawAwning);
-        yield return new SpriteRecipe(Ribbon, "ui", 240, 80, centre, DrawRibbon) { Border = new SpriteBorder(60, 20, 60, 20) };
-        yield return new SpriteRecipe(Burst, "ui", 90, 90, centre, DrawBurst);
-        yield return new SpriteRecipe(Strike, "ui", 120, 16, centre, DrawStrike);
-        yield return new SpriteRecipe(Stamp, "ui", 120, 120, centre, DrawStamp);
-        yield return new SpriteRecipe(Sign, "ui", 260, 150, centre, DrawSign);
+        yield return new SpriteRecipe(Backdrop, "store", 480, 270, centre, DrawBackdrop);
+        yield return new SpriteRecipe(Awning, "store", 240, 70, new Vector2(0.5f, 1f), DrawAwning);
+        yield return new SpriteRecipe(Ribbon, "store", 240, 80, centre, DrawRibbon) { Border = new SpriteBorder(60, 20, 60, 20) };
+        yield return new SpriteRecipe(Burst, "store", 90, 90, centre, DrawBurst);
+        yield return new SpriteRecipe(Strike, "store", 120, 16, centre, DrawStrike);
+        yield return new SpriteRecipe(Stamp, "store", 120, 120, centre, DrawStamp);
+        yield return new SpriteRecipe(Sign, "store", 260, 150, centre, DrawSign);
     }
 
     // Pastel striped wallpaper, two honey shelves with little pots and boxes, a warm wooden floor.
