@@ -70,14 +70,23 @@ public static class CatStoreScene
         sold.GameObject.AddComponent<SignSwing>();
         sold.GameObject.SetActive(false);
 
-        var refresh = StoreButton("RefreshButton", page.Transform, SpriteNames.ButtonOrange, "Refresh", SpriteNames.Coin, new Vector2(-240, 86));
+        // the buttons share a centred row, so the one left when the other hides stays in the middle
+        var buttons = UiFactory.CreateRect("Buttons", page.Transform, new Vector2(1000, 112));
+        buttons.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 86), new Vector2(1000, 112));
+        var buttonRow = buttons.GameObject.AddComponent<HorizontalLayoutGroup>();
+        buttonRow.Spacing = 60;
+        buttonRow.ChildAlignment = TextAlignment.Center;
+        buttonRow.ChildForceExpandWidth = false;
+        buttonRow.ChildForceExpandHeight = false;
+
+        var refresh = StoreButton("RefreshButton", buttons.Transform, SpriteNames.ButtonOrange, "Refresh", SpriteNames.Coin);
         var refreshCost = Label("Cost", refresh.Transform, "", 44, Color.White);
         refreshCost.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-24, 6), new Vector2(80, 70));
         var daily = refresh.GameObject.AddComponent<DailyRefreshButton>();
         daily.costText = refreshCost;
         daily.refreshButton = refresh;
 
-        var adRefresh = StoreButton("RefreshAdButton", page.Transform, SpriteNames.ButtonBlue, "Refresh", SpriteNames.Icon("ad"), new Vector2(240, 86));
+        var adRefresh = StoreButton("RefreshAdButton", buttons.Transform, SpriteNames.ButtonBlue, "Refresh", SpriteNames.Icon("ad"));
 
         var store = StoreContent.Fill(new GameObject("StoreManager").AddComponent<CatStoreManager>());
         store.soldGraphic = sold.GameObject;
@@ -91,12 +100,14 @@ public static class CatStoreScene
     }
 
     /// <summary>A wide button: an icon on the left, the label, room on the right for a figure.</summary>
-    private static Button StoreButton(string name, Transform parent, string sprite, string label, string icon, Vector2 bottomPosition)
+    private static Button StoreButton(string name, Transform parent, string sprite, string label, string icon)
     {
         var size = new Vector2(420, 112);
         var button = UiFactory.CreateButton(name, parent, "", ArtLibrary.TryGet(sprite), size);
         UiImages.Slice(button.GetComponent<Image>()!, sprite);
-        button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), bottomPosition, size);
+        var element = button.GameObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = size.X;
+        element.PreferredHeight = size.Y;
         var text = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
         text.Content = label;
         text.FontSize = 42;

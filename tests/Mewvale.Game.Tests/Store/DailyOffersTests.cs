@@ -5,8 +5,8 @@ namespace Mewvale.Game.Tests.Store;
 
 public class DailyOffersTests : IDisposable
 {
-    private const string REFRESH = "Canvas/Daily Offers/RefreshButton";
-    private const string AD_REFRESH = "Canvas/Daily Offers/RefreshAdButton";
+    private const string REFRESH = "Canvas/Daily Offers/Buttons/RefreshButton";
+    private const string AD_REFRESH = "Canvas/Daily Offers/Buttons/RefreshAdButton";
 
     private readonly StoreWorld _world = new();
 
