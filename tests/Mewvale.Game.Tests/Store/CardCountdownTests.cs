@@ -41,6 +41,30 @@ public class CardCountdownTests : IDisposable
     }
 
     [Fact]
+    public void Offers_without_a_countdown_record_start_afresh_and_an_unloadable_offer_takes_its_record_along()
+    {
+        _world.Visit();
+        var offers = StoreWorld.Cards(SaveKeys.DAILY_OFFERS_CARDS);
+        offers[1].cardSOName = "Gone_1";
+        StoreWorld.Write(SaveKeys.DAILY_OFFERS_CARDS, offers);
+        var timers = StoreWorld.Timers();
+        var marked = DateText.Format(Host.Clock.Now + TimeSpan.FromHours(2));
+        timers[2].timeEnd = marked;
+        StoreWorld.Write(timers.Take(3).ToArray());
+
+        _world.Relaunch();
+        var store = _world.Visit();
+
+        Assert.Equal([offers[0].cardSOName, offers[2].cardSOName, offers[3].cardSOName], StoreWorld.Names(store._dailyCards));
+        Assert.Equal(marked, DateText.Format(store._dailyCards[1]._timerData!.timerEnd));
+        Assert.True(store._dailyCards[2]._timerData!.isStarting);
+        var saved = StoreWorld.Timers();
+        Assert.Equal(3, saved.Length);
+        Assert.All(saved, t => Assert.True(t.statusProgress));
+        Assert.Equal(marked, saved[1].timeEnd);
+    }
+
+    [Fact]
     public void A_stopped_countdown_is_restored_without_running_and_never_replaces_its_offer()
     {
         _world.Visit();

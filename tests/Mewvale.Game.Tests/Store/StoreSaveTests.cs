@@ -160,6 +160,39 @@ public class StoreSaveTests : IDisposable
     }
 
     [Fact]
+    public void Pack_flags_match_a_card_by_kind_and_number_and_the_last_match_wins()
+    {
+        _world.Visit();
+        var save = Host.Find(PlayerData.SAVE_MANAGER)!.GetComponent<SaveStoreData>()!;
+        var pack = new GameObject("Pack 3").AddComponent<ItemStoreCard>();
+        pack.Category = StoreCategory.Pack;
+        pack.packID = 3;
+        var estate = new GameObject("Estate 3").AddComponent<ItemStoreCard>();
+        estate.Category = StoreCategory.RealEstate;
+        estate.packID = 3;
+        SaveSystem.Save(new Wrapper<PacksCardData>
+        {
+            Items =
+            [
+                new() { category = StoreCategory.Pack, itemID = 3, isPurchased = false },
+                new() { category = StoreCategory.RealEstate, itemID = 3, isPurchased = true },
+                new() { category = StoreCategory.Pack, itemID = 3, isPurchased = true },
+            ],
+        }, SaveKeys.PACKS_DATA);
+
+        save.LoadPacks([pack, estate]);
+        Assert.True(pack.isPurchased);
+        Assert.True(estate.isPurchased);
+
+        estate.isPurchased = false;
+        save.SavePacks([pack, estate]);
+        pack.isPurchased = false;
+        save.LoadPacks([pack, estate]);
+        Assert.True(pack.isPurchased);
+        Assert.False(estate.isPurchased);
+    }
+
+    [Fact]
     public void The_pack_flags_are_written_when_the_game_quits_in_the_store()
     {
         var store = _world.Visit();
