@@ -30,6 +30,9 @@ internal static class GameWindow
             return 1;
         }
 
+        // MEWVALE_START opens the window on another scene than the first, for looking at a screen directly
+        var first = Environment.GetEnvironmentVariable("MEWVALE_START") is { Length: > 0 } start && scenes.Contains(start) ? start : scenes[0];
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Mewvale");
@@ -60,7 +63,7 @@ internal static class GameWindow
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, renderer, smoke, scenes[0], () => quitAsked);
+            exitCode = Loop(runtime, renderer, smoke, first, () => quitAsked);
         }
         finally
         {

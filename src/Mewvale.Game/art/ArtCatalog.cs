@@ -16,5 +16,6 @@ internal static class ArtCatalog
             .Concat(CoinArt.Recipes())
             .Concat(IconArt.Recipes())
             .Concat(UiArt.Recipes())
-            .Concat(TitleArt.Recipes());
+            .Concat(TitleArt.Recipes())
+            .Concat(StoreArt.Recipes());
 }

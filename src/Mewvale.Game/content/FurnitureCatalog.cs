@@ -83,7 +83,7 @@ public static class FurnitureCatalog
                 category = (Category)(int)shape.Category,
                 ItemName = FurnitureTemplates.DisplayName(shape, variant, sprite),
                 itemID = itemId,
-                itemPrice = shape.Price,
+                itemPrice = shape.PriceOf(variant),
                 itemSprite = ArtLibrary.Get(sprite),
                 defMat = ItemMaterial.Default,
                 // doors and windows have no behaviour: never chosen, so never outlined

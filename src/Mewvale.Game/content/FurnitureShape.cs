@@ -29,6 +29,11 @@ internal sealed record FurnitureShape(
     public bool HasLitState { get; init; }
     public bool HasOpenState { get; init; }
 
+    /// <summary>The price of each variant where the kind's variants cost differently; otherwise every variant costs <see cref="Price"/>.</summary>
+    public int[] VariantPrices { get; init; } = [];
+
+    public int PriceOf(int variant) => variant >= 0 && variant < VariantPrices.Length ? VariantPrices[variant] : Price;
+
     /// <summary>Whether the kind is a small item, which sits in zones and stays draggable in play.</summary>
     public bool IsSmallItem => Category == ObjectCategory.ItemObject;
 }
