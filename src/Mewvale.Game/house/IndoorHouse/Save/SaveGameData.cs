@@ -6,7 +6,7 @@ namespace Mewvale.Game;
 /// The house's save component on "SaveManager": the registers of what the open house saves, the file of its
 /// placed objects ("/item" + the open house's id), and the door to the wallet's record while a house is open.
 /// </summary>
-public class SaveGameData : PlayerDataSave
+public partial class SaveGameData : PlayerDataSave
 {
     public const string ITEM_KEY = SaveKeys.ITEM;
     public const string DATA_KEY = SaveKeys.PLAYER_DATA;
