@@ -118,8 +118,9 @@ public class EditorItem : Component, IPointerClickHandler, IPointerDownHandler, 
             tag.Transform.TweenScale(Vector3.Zero, TAG_LEAVE).SetEase(Ease.InOutBack).OnComplete(() => Destroy(tag));
             pricePrefab = null;
         }
-        else
+        else if (priceItem > 0)
         {
+            // a free item never wore a tag
             Log.Error("EditorItem: pricePrefab is null.");
         }
         _saveData?.SaveCostumeInSave(this);
