@@ -55,6 +55,20 @@ public class CatShopManager : Component
     {
         yield return null;
         UpdateCatSlot();
+        PopOpenSlots();
+    }
+
+    // The row greets the player: the open slots pop in one after another.
+    private void PopOpenSlots()
+    {
+        var shown = slotList.Where(go => go != null && go.ActiveSelf).ToList();
+        if (buySlotButton?.Transform.Parent is { } buy && buy.GameObject.ActiveSelf) shown.Add(buy.GameObject);
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var t = shown[i].Transform;
+            t.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            t.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack).SetDelay(0.06f * i);
+        }
     }
 
     private IEnumerable<CatSlot> Slots() =>

@@ -4,7 +4,7 @@ using Mewvale.Game.Tests.Core;
 
 namespace Mewvale.Game.Tests.CatShop;
 
-public class CatShopPartsTests
+public class SlotComponentsTests
 {
     [Fact]
     public void A_falling_cat_comes_to_rest_on_a_floor_trigger()
