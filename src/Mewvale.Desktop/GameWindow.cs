@@ -14,6 +14,7 @@ internal static class GameWindow
     private const int DefaultFrameRate = 60;
     /// <summary>How long a smoke run may wait for its scene before giving up.</summary>
     private const int SmokeSwitchFrames = 600;
+    private const string START_VARIABLE = "MEWVALE_START";
 
     public static int Run(SmokeRequest? smoke)
     {
@@ -29,9 +30,6 @@ internal static class GameWindow
             Console.Error.WriteLine($"smoke: there is no scene named \"{smoke.Scene}\"; the scenes are: {string.Join(", ", scenes)}");
             return 1;
         }
-
-        // MEWVALE_START opens the window on another scene than the first, for looking at a screen directly
-        var first = Environment.GetEnvironmentVariable("MEWVALE_START") is { Length: > 0 } start && scenes.Contains(start) ? start : scenes[0];
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -63,7 +61,7 @@ internal static class GameWindow
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, renderer, smoke, first, () => quitAsked);
+            exitCode = Loop(runtime, renderer, smoke, scenes[0], () => quitAsked);
         }
         finally
         {
@@ -76,9 +74,20 @@ internal static class GameWindow
         return exitCode;
     }
 
+    /// <summary>The scene named by MEWVALE_START to open after the first one; none when unset, the first, or unknown.</summary>
+    private static string? StartScene(string firstScene)
+    {
+        var name = Environment.GetEnvironmentVariable(START_VARIABLE);
+        if (string.IsNullOrEmpty(name) || name == firstScene) return null;
+        if (SceneManager.RegisteredScenes.Contains(name)) return name;
+        Console.Error.WriteLine($"{START_VARIABLE}: there is no scene \"{name}\"; starting on \"{firstScene}\"");
+        return null;
+    }
+
     private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, Func<bool> quitAsked)
     {
         SceneManager.LoadScene(firstScene);
+        var start = smoke == null ? StartScene(firstScene) : null;
         bool focused = Raylib.IsWindowFocused();
         bool minimised = Raylib.IsWindowMinimized();
         var frameRate = DefaultFrameRate;
@@ -105,6 +114,12 @@ internal static class GameWindow
 
             var lastSmokeFrame = smoke != null && smokeFrames >= smoke.Frames;
             var shot = renderer.Present(captureWindow: lastSmokeFrame);
+            // the first scene's game-wide objects come along into the scene asked for
+            if (start != null && runtime.Scenes.ActiveScene.Name == firstScene)
+            {
+                SceneManager.LoadScene(start);
+                start = null;
+            }
             if (smoke == null) continue;
 
             if (!smokeSwitched && runtime.Scenes.ActiveScene.Name == firstScene)

@@ -11,7 +11,7 @@ internal static class Program
         "       Mewvale.Desktop --list-scenes   print the registered scene names\n" +
         "       Mewvale.Desktop --check-png F   fail when the picture F is blank\n" +
         "environment: MEWVALE_SMOKE=scene:frames:shot.png runs a scene, saves a screenshot and quits;\n" +
-        "             MEWVALE_START=scene opens the window on that scene;\n" +
+        "             MEWVALE_START=scene opens that scene after the first one;\n" +
         "             MEWVALE_DATA_DIR sets the data folder.";
 
     private static int Main(string[] args)

@@ -26,6 +26,8 @@ public static class MewvaleGame
         CharacterCatalog.Register();
         MainMenuScene.Register();
         CatStoreScene.Register();
+        CatShopScene.Register();
+        CatEditScene.Register();
         // fixture scenes for tests and the smoke run; nothing in play leads to them
         UiGalleryScene.Register();
         ArtGalleryScene.Register();

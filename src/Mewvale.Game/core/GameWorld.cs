@@ -22,6 +22,10 @@ internal sealed class GameWorld
     public readonly List<Human> humanSaved = new();
 
     public List<CostumeItemData> costumeList = new();
+    public List<Cat> catDataSaved = new();
+
+    public string instanceScene = "";
+    public ShopTabButtonState shopTabState;
 
     public bool wiping;
 

@@ -22,6 +22,30 @@ public class CatEditSave : Component
 
     public CatEditSave() => costumeView = costumeList;
 
+    // The list is shared by the run, so a scene without the file must not keep records a delete-all removed.
+    protected override void Awake()
+    {
+        if (SaveSystem.DoesSaveExists(CAT_COSTUME_KEY)) LoadCostumeInSave();
+        else costumeList.Clear();
+    }
+
+    /// <summary>Replaces the owned list's contents with the file's records.</summary>
+    public void LoadCostumeInSave()
+    {
+        var saved = SaveSystem.Load<Wrapper<CostumeItemData>>(CAT_COSTUME_KEY)?.Items ?? [];
+        costumeList.Clear();
+        costumeList.AddRange(saved.Where(r => r != null));
+        costumeView = costumeList;
+    }
+
+    /// <summary>Appends the item as owned-or-not as it stands and writes the whole list.</summary>
+    public void SaveCostumeInSave(EditorItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        costumeList.Add(new CostumeItemData { cosType = item.costumeType, itemID = item.itemID, isPurchased = item.isPurchased });
+        SaveSystem.Save(new Wrapper<CostumeItemData> { Items = costumeList.ToArray() }, CAT_COSTUME_KEY);
+    }
+
     /// <summary>The cat's six ids from its file; a missing or unreadable file leaves the cat's ids as they are.</summary>
     public void LoadCatEdit(Cat cat)
     {

@@ -4,11 +4,13 @@ using Mewvale.Game.Art;
 
 namespace Mewvale.Game;
 
-/// <summary>Feedback on a press: the target squashes to 0.9 with a tap sound and springs back on release.</summary>
+/// <summary>Feedback on a press: the target squashes with a tap sound and springs back on release.</summary>
 public class PressSquash : Component, IPointerDownHandler, IPointerUpHandler
 {
-    public const float SQUASH = 0.9f;
     public const float TAP_VOLUME = 0.5f;
+
+    /// <summary>The scale the target squashes to while pressed.</summary>
+    public float pressed = 0.9f;
 
     /// <summary>What squashes; the object itself when not set.</summary>
     public Transform? target;
@@ -19,7 +21,7 @@ public class PressSquash : Component, IPointerDownHandler, IPointerUpHandler
     {
         if (GetComponent<Selectable>() is { } selectable && !selectable.IsInteractable()) return;
         Target.KillTweens();
-        Target.TweenScale(new Vector3(SQUASH, SQUASH, 1), 0.08f).SetEase(Ease.OutQuad).SetTarget(Target);
+        Target.TweenScale(new Vector3(pressed, pressed, 1), 0.08f).SetEase(Ease.OutQuad).SetTarget(Target);
         AudioManager.PlaySFX(SoundLibrary.Tap, TAP_VOLUME);
     }
 
