@@ -23,7 +23,8 @@ public class DamagedWalletTests : IDisposable
     {
         using var aes = Aes.Create();
         aes.Key = key;
-        aes.GenerateIV();
+        // a fixed vector keeps the wrong-key case the same on every run
+        aes.IV = Enumerable.Range(0, 16).Select(i => (byte)(i * 11)).ToArray();
         return aes.IV.Concat(aes.EncryptCbc(Encoding.UTF8.GetBytes(json), aes.IV, PaddingMode.PKCS7)).ToArray();
     }
 
