@@ -17,7 +17,7 @@ public class DamagedWalletTests : IDisposable
 
     private string File0 => _world.FileOf("/PlayerData");
 
-    public enum Damage { Empty, OneByte, Half, Random, TooLarge, WrongKey, InvalidJson, WrongRootType, Folder }
+    public enum Damage { Empty, OneByte, Half, Random, TooLarge, WrongKey, InvalidJson, WrongRootType, WrongTypes, Folder }
 
     private static byte[] Encrypt(string json, byte[] key)
     {
@@ -43,6 +43,7 @@ public class DamagedWalletTests : IDisposable
             Damage.WrongKey => Encrypt(RECORD, Enumerable.Repeat((byte)0x42, 16).ToArray()),
             Damage.InvalidJson => Encrypt("{\"coint\":777,", key),
             Damage.WrongRootType => Encrypt("[777]", key),
+            Damage.WrongTypes => Encrypt("{\"coint\":\"777\",\"tutorialStep\":14,\"charData\":{}}", key),
             _ => null,
         };
     }
@@ -56,6 +57,7 @@ public class DamagedWalletTests : IDisposable
     [InlineData(Damage.WrongKey, "does not decrypt with the configured key")]
     [InlineData(Damage.InvalidJson, "is not valid JSON")]
     [InlineData(Damage.WrongRootType, "is not valid JSON")]
+    [InlineData(Damage.WrongTypes, "has fields of the wrong type (coint, charData)")]
     [InlineData(Damage.Folder, "is a folder")]
     public void The_damaged_record_is_kept_aside_before_the_quit_writes_the_defaults(Damage damage, string reason)
     {

@@ -68,7 +68,11 @@ public static partial class SaveSystem
         }
         try
         {
-            return JsonRecord.FromJson<T>(text);
+            var record = JsonRecord.FromJson<T>(text);
+            // such fields read as their defaults, which the next save would write over the player's values
+            if (record != null && JsonRecord.WrongKindFields(text, typeof(T)) is { Count: > 0 } wrong)
+                DamagedFile.KeepAside(path, name, "has fields of the wrong type (" + string.Join(", ", wrong) + "), which keep their defaults", move: false);
+            return record;
         }
         catch (JsonRecordException ex)
         {
