@@ -36,6 +36,11 @@ internal sealed unsafe class FontFace
     /// <summary>Loads the Latin-1 letters of a font file at the base size, smoothed for any drawing size; null when it fails.</summary>
     public static FontFace? Load(string path, int baseSize)
     {
+        if (FontCheck.Problem(path) is { } damage)
+        {
+            Mewvale.Engine.Log.Warning("The font " + path + " is damaged (" + damage + "); it is not used");
+            return null;
+        }
         var codepoints = Enumerable.Range(32, Latin1End - 32).ToArray();
         var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
         var fallback = Raylib.GetFontDefault();

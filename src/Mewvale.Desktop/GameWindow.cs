@@ -45,6 +45,7 @@ internal static class GameWindow
         Raylib.SetTargetFPS(DefaultFrameRate);
 
         var runtime = new Runtime(Application.DefaultDataPath(), new SystemClock(), seed: null, headless: false);
+        DataFolderCheck.NoticeIfReadOnly(Application.PersistentDataPath);
         var audio = new DesktopAudio();
         audio.Start();
         var fonts = FontSet.Load();

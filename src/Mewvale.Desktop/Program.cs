@@ -24,11 +24,9 @@ internal static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
-        if (!HasDisplay())
+        if ((DisplayCheck.Problem() ?? DataFolderCheck.Problem(Application.DefaultDataPath())) is { } problem)
         {
-            Console.Error.WriteLine(
-                "Mewvale needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set.\n" +
-                "Start it from a desktop session, or under a virtual display: xvfb-run -a dotnet run --project src/Mewvale.Desktop");
+            Console.Error.WriteLine(problem);
             return 2;
         }
         try
@@ -66,9 +64,4 @@ internal static class Program
                 return 2;
         }
     }
-
-    /// <summary>raylib aborts the process when it cannot reach a display, so look before opening the window.</summary>
-    private static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

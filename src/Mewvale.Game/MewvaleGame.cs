@@ -38,6 +38,7 @@ public static class MewvaleGame
     private static void StartWorld(Runtime world)
     {
         GameNames.Register();
+        SaveSystem.RemoveStaleTemporaries();
         if (world.GetModule<ScreenCaptureModule>() is { } capture) capture.Encoder = new SkiaImageEncoder();
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mewvale.Engine;
 
 /// <summary>
@@ -9,6 +11,8 @@ internal static class InstanceIds
 {
     private const int BLOCK = 4096;
     private const string FILE = "instance-ids";
+    private const string TEMP_SUFFIX = ".tmp";
+    private const string TERMINATOR = "\n";
 
     // objects made with no world running (a component built by hand) take ids from a range no world uses
     private static int _detached = int.MinValue;
@@ -43,24 +47,41 @@ internal static class InstanceIds
     /// </summary>
     internal static void ForgetProcessState() { }
 
+    // A counter is the number followed by a line end: a file cut short anywhere lacks the end and counts as damaged.
     private static int ReadStart(State s)
     {
-        if (s.file == null || !File.Exists(s.file)) return 1;
+        if (s.file == null) return 1;
+        if (StaleTemporaries.Remove(Path.GetDirectoryName(s.file)!, name => name == FILE + TEMP_SUFFIX) > 0)
+            Log.Info("Removed the unfinished " + FILE + TEMP_SUFFIX + " left by an earlier run");
+        if (Directory.Exists(s.file)) return Damaged(s.file, "is a folder", 0);
+        if (!File.Exists(s.file)) return 1;
         string text;
-        try { text = File.ReadAllText(s.file).Trim(); }
+        try { text = File.ReadAllText(s.file); }
         catch (IOException ex) { return Unreadable(ex.Message); }
         catch (UnauthorizedAccessException ex) { return Unreadable(ex.Message); }
-        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var v) && v > 0)
+        var number = text.EndsWith(TERMINATOR, StringComparison.Ordinal) ? text[..^TERMINATOR.Length] : null;
+        if (number != null && int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0)
             return v;
-        return Unreadable("'" + text + "' is not a counter");
+        var digits = new string(text.TakeWhile(char.IsAsciiDigit).Take(9).ToArray());
+        var seen = int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var partial) ? partial : 0;
+        return Damaged(s.file, "is not a whole counter (\"" + Shown(text) + "\")", seen);
+    }
+
+    private static string Shown(string text) => text.Length <= 24 ? text : text[..24] + "...";
+
+    private static int Damaged(string file, string why, int seen)
+    {
+        DamagedFile.KeepAside(file, "instance id counter " + file, why, move: true);
+        return Unreadable(why, seen);
     }
 
     // Without the counter, earlier runs' ids are unknown; a start taken from the clock (seconds since a fixed
     // day) stays above every id earlier runs handed out as long as they used fewer ids than seconds passed.
-    private static int Unreadable(string why)
+    // What a damaged counter still shows is respected too.
+    private static int Unreadable(string why, int seen = 0)
     {
         var seconds = (long)(DateTime.UtcNow - new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalSeconds;
-        var start = (int)Math.Clamp(seconds, 1, int.MaxValue - BLOCK);
+        var start = (int)Math.Clamp(Math.Max(seconds, (long)seen + BLOCK), 1, int.MaxValue - BLOCK);
         Log.Warning("instance id counter unreadable (" + why + "); ids go on from " + start);
         return start;
     }
@@ -71,8 +92,8 @@ internal static class InstanceIds
         if (s.file == null) return;
         try
         {
-            var tmp = s.file + ".tmp";
-            File.WriteAllText(tmp, s.end.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var tmp = s.file + TEMP_SUFFIX;
+            File.WriteAllText(tmp, s.end.ToString(CultureInfo.InvariantCulture) + TERMINATOR);
             File.Move(tmp, s.file, true);
         }
         catch (IOException ex) { Log.Warning("could not reserve instance ids: " + ex.Message); }

@@ -58,6 +58,26 @@ public static class JsonRecord
         return RecordReader.TryRead(root, type, null, 0, out var value) ? value : null;
     }
 
+    /// <summary>
+    /// The keys of the text's top-level object that name a field of the record type but hold a value of the
+    /// wrong kind (reading skips them, so the field keeps its default); empty when there are none or the
+    /// text is not an object.
+    /// </summary>
+    public static IReadOnlyList<string> WrongKindFields(string text, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (string.IsNullOrWhiteSpace(text) || RecordTypes.Classify(type) != RecordShape.Record) return [];
+        using var doc = Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) return [];
+        var layout = RecordTypes.LayoutOf(type);
+        var wrong = new List<string>();
+        foreach (var property in doc.RootElement.EnumerateObject())
+            if (layout.ByName.TryGetValue(property.Name, out var field)
+                && !RecordReader.TryRead(property.Value, field.FieldType, null, 1, out _))
+                wrong.Add(property.Name);
+        return wrong;
+    }
+
     /// <summary>Writes the keys present in the text over the fields of an existing object.</summary>
     public static void FromJsonOverwrite(string text, object target)
     {

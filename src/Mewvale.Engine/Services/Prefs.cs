@@ -13,6 +13,7 @@ namespace Mewvale.Engine;
 public static class Prefs
 {
     public const string FILE_NAME = "prefs.json";
+    private const string TEMP_SUFFIX = ".tmp";
 
     internal enum Kind { Int, Float, String }
 
@@ -47,7 +48,7 @@ public static class Prefs
         {
             if (suppressSaves || !dirty || _entries == null) return;
             var path = Path.Combine(dataDir, FILE_NAME);
-            var temp = path + ".tmp";
+            var temp = path + TEMP_SUFFIX;
             try
             {
                 Directory.CreateDirectory(dataDir);
@@ -71,6 +72,9 @@ public static class Prefs
             var entries = _entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
             dirty = false;
             var path = Path.Combine(dataDir, FILE_NAME);
+            if (StaleTemporaries.Remove(dataDir, name => name == FILE_NAME + TEMP_SUFFIX) > 0)
+                Log.Info("Removed the unfinished " + FILE_NAME + TEMP_SUFFIX + " left by an earlier run");
+            if (Directory.Exists(path)) DamagedFile.KeepAside(path, "Preferences file " + path, "is a folder", move: true);
             if (!File.Exists(path)) return;
             try
             {
@@ -83,15 +87,7 @@ public static class Prefs
             catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
             {
                 entries.Clear();
-                Log.Warning("Preferences file " + path + " is damaged (" + ex.Message + "); starting with empty preferences, the old file is kept as " + FILE_NAME + ".bad");
-                try
-                {
-                    File.Move(path, path + ".bad", overwrite: true);
-                }
-                catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
-                {
-                    Log.Warning("Couldn't keep the damaged preferences file: " + moveEx.Message);
-                }
+                DamagedFile.KeepAside(path, "Preferences file " + path, "is damaged (" + ex.Message + "); starting with empty preferences", move: true);
             }
         }
     }
@@ -147,7 +143,12 @@ public static class Prefs
 
     private static void ReadSection(Dictionary<string, Entry> entries, JsonElement root, string name, Kind kind)
     {
-        if (!root.TryGetProperty(name, out var section) || section.ValueKind != JsonValueKind.Object) return;
+        if (!root.TryGetProperty(name, out var section)) return;
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            Log.Warning("Preferences: \"" + name + "\" does not hold an object (found " + section.ValueKind + "); its entries are dropped");
+            return;
+        }
         foreach (var p in section.EnumerateObject())
         {
             var v = p.Value;
@@ -165,9 +166,20 @@ public static class Prefs
                 case Kind.String when v.ValueKind == JsonValueKind.String:
                     entries[p.Name] = new Entry(Kind.String, 0, 0f, v.GetString() ?? "");
                     break;
+                default:
+                    Log.Warning("Preferences key \"" + p.Name + "\" in \"" + name + "\" is not " + KindText(kind) + " (found "
+                        + v.ValueKind + "); it is dropped");
+                    break;
             }
         }
     }
+
+    private static string KindText(Kind kind) => kind switch
+    {
+        Kind.Int => "a whole number",
+        Kind.Float => "a number",
+        _ => "a text",
+    };
 
     private static float? NonFinite(string? text) => text switch
     {

@@ -76,6 +76,20 @@ public static class AnalyticsSink
         });
     }
 
+    // A file whose last line was cut off (a run killed mid-write) gets a line end first, so the new event
+    // stays a line of its own and every whole line is one JSON object.
+    private static void AppendLine(string path, string line)
+    {
+        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        if (stream.Length > 0)
+        {
+            stream.Seek(-1, SeekOrigin.End);
+            if (stream.ReadByte() != '\n') line = "\n" + line;
+        }
+        stream.Seek(0, SeekOrigin.End);
+        stream.Write(Encoding.UTF8.GetBytes(line));
+    }
+
     private static void Append(State s, Action<Utf8JsonWriter> fields)
     {
         using var buffer = new MemoryStream();
@@ -89,7 +103,7 @@ public static class AnalyticsSink
         lock (s.gate)
         {
             if (s.fileFailed) return;
-            try { File.AppendAllText(FilePath, line, new UTF8Encoding(false)); }
+            try { AppendLine(FilePath, line); }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 // Said once: the events stay readable in memory, and the game must not fail over its usage log.

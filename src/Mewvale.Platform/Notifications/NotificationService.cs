@@ -15,6 +15,7 @@ public static class NotificationService
     /// <summary>The permission a device of <see cref="PERMISSION_SDK_LEVEL"/> or later needs to post notifications.</summary>
     public const string POST_NOTIFICATIONS = "android.permission.POST_NOTIFICATIONS";
     public const int PERMISSION_SDK_LEVEL = 33;
+    private const string TEMP_SUFFIX = ".tmp";
 
     private static readonly JsonSerializerOptions FileFormat = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
     /// <summary>One world's service: what it holds (read from its data folder on first use) and what it showed.</summary>
@@ -128,14 +129,19 @@ public static class NotificationService
         w.loadedFrom = dataDir;
         w.state = new NotificationState();
         var path = Path.Combine(dataDir, FILE_NAME);
+        if (StaleTemporaries.Remove(dataDir, name => name == FILE_NAME + TEMP_SUFFIX) > 0)
+            Log.Info("notifications: removed the unfinished " + FILE_NAME + TEMP_SUFFIX + " left by an earlier run");
+        if (Directory.Exists(path)) DamagedFile.KeepAside(path, "notifications: " + path, "is a folder", move: true);
         if (!File.Exists(path)) return;
         try
         {
-            w.state = (JsonSerializer.Deserialize<NotificationState>(File.ReadAllText(path), FileFormat) ?? new NotificationState()).Cleaned();
+            w.state = (JsonSerializer.Deserialize<NotificationState>(File.ReadAllText(path), FileFormat)
+                ?? throw new JsonException("it holds no record")).Cleaned();
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            Log.Warning("notifications: " + path + " cannot be read (" + ex.Message + "); starting without pending notices");
+            // kept aside first: the next save writes the defaults over this name
+            DamagedFile.KeepAside(path, "notifications: " + path, "cannot be read (" + ex.Message + "); starting without pending notices", move: true);
             return;
         }
         var now = Clock.Now;
@@ -154,7 +160,7 @@ public static class NotificationService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temporary = path + ".tmp";
+            var temporary = path + TEMP_SUFFIX;
             File.WriteAllText(temporary, JsonSerializer.Serialize(w.state ?? new NotificationState(), FileFormat));
             File.Move(temporary, path, overwrite: true);
         }

@@ -46,7 +46,11 @@ public class InstanceIdTests : IDisposable
     [InlineData("garbage")]
     [InlineData("-5")]
     [InlineData("")]
-    public void A_damaged_counter_is_reported_and_ids_go_on_above_a_clock_based_start(string content)
+    [InlineData("4")]
+    [InlineData("40")]
+    [InlineData("409")]
+    [InlineData("40960\n7")]
+    public void A_damaged_counter_is_reported_kept_aside_and_ids_go_on_above_a_clock_based_start(string content)
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, "instance-ids"), content);
@@ -55,5 +59,19 @@ public class InstanceIdTests : IDisposable
 
         Assert.True(Log.Contains("instance id counter unreadable", LogLevel.Warning));
         Assert.True(ids.Min() > 10_000_000);
+        Assert.Equal(content, File.ReadAllText(Path.Combine(_dir, "instance-ids.bad")));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_counter_is_moved_aside_and_the_counter_works_again()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "instance-ids"));
+
+        var first = IdsOfOneRun(3);
+        var second = IdsOfOneRun(3);
+
+        Assert.True(first.Min() > 10_000_000);
+        Assert.True(second.Min() > first.Max());
+        Assert.True(Directory.Exists(Path.Combine(_dir, "instance-ids.bad")));
     }
 }

@@ -136,6 +136,9 @@ public class PrefsTests : IDisposable
         Assert.Equal(2f, Prefs.GetFloat("f"));
         Assert.False(Prefs.HasKey("s"));
         Assert.Equal("ok", Prefs.GetString("t"));
+        var warnings = Log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
+        Assert.Equal(3, warnings.Count);
+        Assert.All(new[] { "\"b\"", "\"c\"", "\"s\"" }, key => Assert.Contains(warnings, w => w.Contains("Preferences key " + key)));
     }
 }
 

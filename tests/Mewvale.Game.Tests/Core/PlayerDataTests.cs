@@ -31,6 +31,14 @@ public class PlayerDataTests : IDisposable
         CoreWorld.Add<PlayerData>("PlayerManager").cointText = label;
     });
 
+    /// <summary>Opens a map scene with a wallet in the host.</summary>
+    internal static void OpenWallet(HeadlessHost host, string name)
+    {
+        WalletScene(name, SaveManagerKind.Map);
+        host.LoadScene(name);
+        host.Step();
+    }
+
     private PlayerData Open(SaveManagerKind kind = SaveManagerKind.Map, string name = "PD.Map")
     {
         WalletScene(name, kind);

@@ -76,16 +76,16 @@ public class SaveSystemTests : IDisposable
     public enum Damage { CutShort, WrongKey, FlippedLastBlock, OnlyVector, NotJson, NotText, TooShort, Empty, JsonArray }
 
     [Theory]
-    [InlineData(Damage.CutShort, false)]
-    [InlineData(Damage.WrongKey, false)]
-    [InlineData(Damage.FlippedLastBlock, false)]
-    [InlineData(Damage.OnlyVector, false)]
-    [InlineData(Damage.NotJson, true)]
-    [InlineData(Damage.NotText, true)]
-    [InlineData(Damage.TooShort, true)]
-    [InlineData(Damage.Empty, true)]
-    [InlineData(Damage.JsonArray, true)]
-    public void A_file_that_is_not_a_record_loads_as_nothing_and_is_kept(Damage damage, bool warns)
+    [InlineData(Damage.CutShort)]
+    [InlineData(Damage.WrongKey)]
+    [InlineData(Damage.FlippedLastBlock)]
+    [InlineData(Damage.OnlyVector)]
+    [InlineData(Damage.NotJson)]
+    [InlineData(Damage.NotText)]
+    [InlineData(Damage.TooShort)]
+    [InlineData(Damage.Empty)]
+    [InlineData(Damage.JsonArray)]
+    public void A_file_that_is_not_a_record_loads_as_nothing_with_a_warning_and_a_copy_kept_aside(Damage damage)
     {
         var key = TempDataDir.ConfiguredKey;
         var good = TempDataDir.Encrypt("{\"coint\":7,\"cointString\":\"seven\"}", key);
@@ -106,10 +106,9 @@ public class SaveSystemTests : IDisposable
 
         Assert.Null(SaveSystem.Load<Wallet>("/PlayerData"));
 
-        var messages = Log.Lines.Where(l => l.Level >= LogLevel.Warning).ToList();
-        if (warns) Assert.Contains(messages, l => l.Level == LogLevel.Warning && l.Text.Contains(FileOf("/PlayerData")));
-        else Assert.Empty(messages);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(FileOf("/PlayerData")));
         Assert.Equal(bytes, File.ReadAllBytes(FileOf("/PlayerData")));
+        Assert.Equal(bytes, File.ReadAllBytes(FileOf("/PlayerData") + ".bad"));
     }
 
     [Fact]
@@ -173,8 +172,9 @@ public class SaveSystemTests : IDisposable
         // Something in the way of the temporary file makes the write fail before the old file is touched.
         Directory.CreateDirectory(FileOf("/PlayerData") + "..tmp");
 
-        Assert.ThrowsAny<Exception>(() => SaveSystem.Save(new Wallet { coint = 10 }, "/PlayerData"));
+        Assert.False(SaveSystem.Save(new Wallet { coint = 10 }, "/PlayerData"));
 
+        Assert.Single(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(FileOf("/PlayerData")));
         Assert.Equal(9, SaveSystem.Load<Wallet>("/PlayerData")!.coint);
     }
 

@@ -169,4 +169,19 @@ public class AnalyticsTests : IDisposable
         Assert.Equal("open_page_cat_shop", lines[2].GetProperty("name").GetString());
         Assert.True(lines[1].GetProperty("fatal").GetBoolean());
     }
+
+    [Theory]
+    [InlineData("{\"kind\":\"event\",\"na", 2)]
+    [InlineData("{\"kind\":\"event\"}\n", 2)]
+    [InlineData("", 1)]
+    public void A_file_whose_last_line_was_cut_off_gets_the_next_event_on_a_line_of_its_own(string before, int lines)
+    {
+        File.WriteAllText(Path.Combine(_world.Dir, "analytics.jsonl"), before);
+
+        OpenMap();
+
+        var written = File.ReadAllLines(AnalyticsSink.FilePath);
+        Assert.Equal(lines, written.Length);
+        Assert.Equal(AnalyticsClient.EVENT_APP_OPEN, JsonDocument.Parse(written[^1]).RootElement.GetProperty("name").GetString());
+    }
 }

@@ -210,16 +210,28 @@ public class NotificationManagerTests : IDisposable
         Assert.Equal(Day.AddDays(1).AddHours(17), Assert.Single(Reminders).FireTime);
     }
 
-    [Fact]
-    public void A_damaged_file_is_reported_and_the_service_starts_empty()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("null")]
+    [InlineData("[1]")]
+    [InlineData("{\"pending\":5}")]
+    [InlineData("{\"nextId\":\"x\"}")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void A_damaged_file_is_reported_kept_aside_and_the_service_starts_empty(string? damaged)
     {
-        File.WriteAllText(Path.Combine(_world.Dir, "notifications.json"), "{ not json");
+        var path = Path.Combine(_world.Dir, "notifications.json");
+        if (damaged == null) Directory.CreateDirectory(path);
+        else File.WriteAllText(path, damaged);
         _world.Relaunch(Day.AddHours(9));
         OpenMap();
 
-        Assert.True(Log.Contains("cannot be read", LogLevel.Warning));
+        Assert.True(Log.Contains(path + ".bad", LogLevel.Warning));
+        if (damaged == null) Assert.True(Directory.Exists(path + ".bad"));
+        else Assert.Equal(damaged, File.ReadAllText(path + ".bad"));
         LoseFocusAt(new TimeSpan(12, 0, 0));
         Assert.Single(Reminders);
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Fatal);
     }
 
     [Fact]

@@ -10,33 +10,35 @@ namespace Mewvale.Game;
 /// of <see cref="GameSettings"/>. A key's file is <see cref="SavePath"/> followed directly by the key, so
 /// "/PlayerData" lies inside the save folder and the minigames' "CatShooter" beside it.
 /// </summary>
-public static class SaveSystem
+public static partial class SaveSystem
 {
     public const string SAVES_PATH = "/saves";
 
     private const int IV_LENGTH = 16;
-
-    // Strict, so that bytes that are not text count as a damaged record rather than turning into '?'.
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private const string TEMP_SUFFIX = "..tmp";
+    // 255 bytes for a file name, less room for the endings of temporaries and kept-aside copies
+    private const int MAX_NAME_BYTES = 200;
 
     /// <summary>The save folder: the persistent data folder followed by "/saves".</summary>
     public static string SavePath => Application.PersistentDataPath.TrimEnd('/', Path.DirectorySeparatorChar) + SAVES_PATH;
 
-    /// <summary>Writes the record's encrypted file, replacing any earlier one; a null record is saved as the empty text.</summary>
-    public static void Save<T>(T record, string key)
-    {
-        if (!TryPathOf(key, out var path)) return;
-        WriteEncrypted(path, JsonRecord.ToJson(record));
-    }
+    /// <summary>
+    /// Writes the record's encrypted file, replacing any earlier one; a null record is saved as the empty text.
+    /// False when it was not written (a refused key, no save key, a folder that cannot be written: said in the log).
+    /// </summary>
+    public static bool Save<T>(T record, string key) =>
+        TryPathOf(key, out var path) && WriteEncrypted(path, JsonRecord.ToJson(record));
 
     /// <summary>
     /// The record saved under the key, or nothing. A key never saved is logged once and saved as nothing,
-    /// so it exists from then on; a file that does not decrypt (another key, damaged or cut short)
-    /// loads as nothing silently; one that decrypts to something that is not a record, with a warning.
+    /// so it exists from then on. A file that exists but does not load (another key, damaged, cut short, not
+    /// a record) gives nothing too, with a warning, and a copy of it is kept aside as "&lt;file&gt;.bad" so
+    /// the next save of the key cannot destroy it.
     /// </summary>
     public static T? Load<T>(string key)
     {
         if (!TryPathOf(key, out var path)) return default;
+        if (Directory.Exists(path)) DamagedFile.KeepAside(path, RecordName(key, path), "is a folder, not a record", move: true);
         if (!File.Exists(path))
         {
             Log.Warning("save not found in" + path);
@@ -45,30 +47,7 @@ public static class SaveSystem
         }
         var aesKey = KeyFor(path);
         if (aesKey == null) return default;
-        var bytes = File.ReadAllBytes(path);
-        if (bytes.Length < IV_LENGTH)
-        {
-            Log.Warning("save file too short to be a record in" + path);
-            return default;
-        }
-        string text;
-        try
-        {
-            using var aes = Aes.Create();
-            aes.Key = aesKey;
-            var plain = aes.DecryptCbc(bytes.AsSpan(IV_LENGTH), bytes.AsSpan(0, IV_LENGTH), PaddingMode.PKCS7);
-            text = StrictUtf8.GetString(plain);
-        }
-        catch (CryptographicException)
-        {
-            return default;
-        }
-        catch (DecoderFallbackException)
-        {
-            Log.Warning("save is not a valid record in" + path + ": its text is not UTF-8");
-            return default;
-        }
-        return ParseOrWarn<T>(text, "save is not a valid record in" + path + ": ");
+        return ReadRecord<T>(key, path, aesKey);
     }
 
     public static bool DoesSaveExists(string key) => TryPathOf(key, out var path) && File.Exists(path);
@@ -94,9 +73,7 @@ public static class SaveSystem
     public static void SaveJson<T>(T record, string key)
     {
         if (!TryPathOf(key, out var path)) return;
-        Directory.CreateDirectory(SavePath);
-        WriteReplacing(path, Encoding.UTF8.GetBytes(JsonRecord.ToJson(record)));
-        Log.Info("path json:" + path);
+        if (WriteReplacing(path, Encoding.UTF8.GetBytes(JsonRecord.ToJson(record)))) Log.Info("path json:" + path);
     }
 
     /// <summary>The JSON text of a <see cref="Wrapper{T}"/> around the array.</summary>
@@ -112,8 +89,15 @@ public static class SaveSystem
     public static void CreateSaveFile(string key)
     {
         if (!TryPathOf(key, out var path)) return;
-        Directory.CreateDirectory(SavePath);
-        if (!File.Exists(path)) File.Create(path).Dispose();
+        try
+        {
+            Directory.CreateDirectory(SavePath);
+            if (!File.Exists(path)) File.Create(path).Dispose();
+        }
+        catch (Exception ex) when (IsWriteFailure(ex))
+        {
+            Log.Error("Couldn't create save file " + path + ": " + ex.Message);
+        }
     }
 
     /// <summary>Cats are saved through their own records; this writes nothing.</summary>
@@ -136,8 +120,17 @@ public static class SaveSystem
     }
 
     /// <summary>Creates the folder of the old per-map building files (save folder + "/buildingData" + house count); writes nothing.</summary>
-    public static void CreateBuildingData<T>(T record, string key, int houseCount) =>
-        Directory.CreateDirectory(BuildingDataFolder(houseCount));
+    public static void CreateBuildingData<T>(T record, string key, int houseCount)
+    {
+        try
+        {
+            Directory.CreateDirectory(BuildingDataFolder(houseCount));
+        }
+        catch (Exception ex) when (IsWriteFailure(ex))
+        {
+            Log.Error("Couldn't create " + BuildingDataFolder(houseCount) + ": " + ex.Message);
+        }
+    }
 
     /// <summary>
     /// The old per-map building files were written in a binary object format that is no longer read:
@@ -162,11 +155,10 @@ public static class SaveSystem
 
     private static string BuildingDataFolder(int houseCount) => SavePath + "/buildingData" + houseCount;
 
-    private static void WriteEncrypted(string path, string json)
+    private static bool WriteEncrypted(string path, string json)
     {
         var aesKey = KeyFor(path);
-        if (aesKey == null) return;
-        Directory.CreateDirectory(SavePath);
+        if (aesKey == null) return false;
         using var aes = Aes.Create();
         aes.Key = aesKey;
         aes.GenerateIV();
@@ -174,30 +166,49 @@ public static class SaveSystem
         var bytes = new byte[IV_LENGTH + cipher.Length];
         aes.IV.CopyTo(bytes, 0);
         cipher.CopyTo(bytes, IV_LENGTH);
-        WriteReplacing(path, bytes);
+        return WriteReplacing(path, bytes);
     }
 
     // The bytes go to a temporary file beside the target, which is then renamed over it, so a crash
     // mid-write never leaves half a record. The temporary name holds "..", which no accepted key can.
-    private static void WriteReplacing(string path, byte[] bytes)
+    // A write that fails is said once, here, and reported to the caller; nothing is retried.
+    private static bool WriteReplacing(string path, byte[] bytes)
     {
         // A delete-all in progress must not be undone by the components torn down with the old scene.
-        if (SaveGuard.Wiping) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + "..tmp";
+        if (SaveGuard.Wiping) return false;
+        var temp = path + TEMP_SUFFIX;
         try
         {
+            Directory.CreateDirectory(SavePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (Directory.Exists(path)) DamagedFile.KeepAside(path, "save file " + path, "is a folder, not a record", move: true);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            return true;
         }
-        catch
+        catch (Exception ex) when (IsWriteFailure(ex))
         {
-            if (File.Exists(temp)) File.Delete(temp);
-            throw;
+            Log.Error("Couldn't save " + path + ": " + ex.Message);
+            TryDelete(temp);
+            return false;
+        }
+    }
+
+    private static bool IsWriteFailure(Exception ex) => ex is IOException or UnauthorizedAccessException;
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (IsWriteFailure(ex))
+        {
+            // The start-up sweep removes it next time.
         }
     }
 
@@ -234,15 +245,19 @@ public static class SaveSystem
         return true;
     }
 
-    /// <summary>A key names one file: an optional leading "/" and a name without "..", separators or NUL.</summary>
+    /// <summary>
+    /// A key names one file: an optional leading "/" and a name without "..", separators or NUL, short enough
+    /// that the file's name with its temporary or ".bad" ending stays within what a file system allows.
+    /// </summary>
     internal static bool IsAcceptedKey(string? key)
     {
         if (string.IsNullOrEmpty(key)) return false;
         var name = key[0] == '/' ? key[1..] : key;
         return name.Length > 0 && name != "." && !key.Contains("..")
-            && name.IndexOfAny(['/', '\\', '\0']) < 0;
+            && name.IndexOfAny(['/', '\\', '\0']) < 0 && Encoding.UTF8.GetByteCount(name) <= MAX_NAME_BYTES;
     }
 
     private static void LogRefused(string? key) =>
-        Log.Error("Refused save key \"" + key + "\": a key names one file, with no \"..\" and no path separator after the leading \"/\"");
+        Log.Error("Refused save key \"" + key + "\": a key names one file of at most " + MAX_NAME_BYTES
+            + " bytes, with no \"..\" and no path separator after the leading \"/\"");
 }
