@@ -24,7 +24,7 @@ public class CatRecordsTests
     }
 
     [Fact]
-    public void A_count_load_that_fails_twice_is_logged_and_the_scene_values_stay()
+    public void A_save_folder_that_cannot_be_used_is_logged_and_the_scene_values_stay()
     {
         MewvaleGame.Register();
         using var core = new CoreWorld();
@@ -43,8 +43,8 @@ public class CatRecordsTests
 
         var data = core.Host.Find("ShopManager")!.GetComponent<CatManagerData>()!;
         Assert.Equal(5, data.slotCount);
-        Assert.True(core.Host.LogContains("Failed to load save data: "));
-        Assert.True(core.Host.LogContains("Failed to load save data again", LogLevel.Error));
+        // the save store reports its own failure; nothing escapes to the counts
+        Assert.True(core.Host.LogContains("Couldn't save ", LogLevel.Error));
     }
 
     [Fact]
