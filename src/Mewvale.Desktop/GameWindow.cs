@@ -15,7 +15,9 @@ internal static class GameWindow
     /// <summary>How long a smoke run may wait for its scene before giving up.</summary>
     private const int SmokeSwitchFrames = 600;
 
-    public static int Run(SmokeRequest? smoke)
+    public const string START_VARIABLE = "MEWVALE_START";
+
+    public static int Run(SmokeRequest? smoke, string? startScene)
     {
         MewvaleGame.Register();
         var scenes = SceneManager.RegisteredScenes;
@@ -27,6 +29,13 @@ internal static class GameWindow
         if (smoke != null && !scenes.Contains(smoke.Scene))
         {
             Console.Error.WriteLine($"smoke: there is no scene named \"{smoke.Scene}\"; the scenes are: {string.Join(", ", scenes)}");
+            return 1;
+        }
+
+        if (string.IsNullOrWhiteSpace(startScene) || smoke != null) startScene = null;
+        else if (!scenes.Contains(startScene))
+        {
+            Console.Error.WriteLine($"{START_VARIABLE}: there is no scene named \"{startScene}\"; the scenes are: {string.Join(", ", scenes)}");
             return 1;
         }
 
@@ -60,7 +69,7 @@ internal static class GameWindow
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, renderer, smoke, scenes[0], () => quitAsked);
+            exitCode = Loop(runtime, renderer, smoke, scenes[0], startScene, () => quitAsked);
         }
         finally
         {
@@ -73,7 +82,7 @@ internal static class GameWindow
         return exitCode;
     }
 
-    private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, Func<bool> quitAsked)
+    private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, string? startScene, Func<bool> quitAsked)
     {
         SceneManager.LoadScene(firstScene);
         bool focused = Raylib.IsWindowFocused();
@@ -102,6 +111,12 @@ internal static class GameWindow
 
             var lastSmokeFrame = smoke != null && smokeFrames >= smoke.Frames;
             var shot = renderer.Present(captureWindow: lastSmokeFrame);
+            // the asked-for scene follows the first one's first frame, as the smoke run's does
+            if (startScene != null && runtime.Scenes.ActiveScene.Name == firstScene)
+            {
+                if (startScene != firstScene) SceneManager.LoadScene(startScene);
+                startScene = null;
+            }
             if (smoke == null) continue;
 
             if (!smokeSwitched && runtime.Scenes.ActiveScene.Name == firstScene)

@@ -25,6 +25,8 @@ public static class MewvaleGame
         FurnitureCatalog.Register();
         CharacterCatalog.Register();
         MainMenuScene.Register();
+        TutorialHouseScene.Register();
+        IndoorFreeHouseScene.Register();
         // fixture scenes for tests and the smoke run; nothing in play leads to them
         UiGalleryScene.Register();
         ArtGalleryScene.Register();
