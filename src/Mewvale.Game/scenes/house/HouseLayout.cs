@@ -20,11 +20,13 @@ public static class HouseLayout
     /// <summary>The ground goes on below the screen, where the camera looks while the human panel is open.</summary>
     public const float GROUND_BOTTOM = -10.5f;
     public const float FIRST_ROOM_LEFT = -9.75f;
-    public const float FIRST_ROOM_WIDTH = 19.5f;
+    /// <summary>Narrower than the view, so the first locked room shows beside it.</summary>
+    public const float FIRST_ROOM_WIDTH = 15.5f;
     public const float DIVIDER_WIDTH = 0.4f;
     /// <summary>The view of camera size 5.5 at 16:9 is 19.56 wide; the bounds hold a little more so the clamp never zooms in.</summary>
     public const float BOUNDS_HALF_WIDTH = 9.8f;
     public const float BOUNDS_HALF_HEIGHT = 5.5f;
+    public const float LOCK_BADGE_INSET = 2.1f;
     public const string WALL = "Wall";
     public const string FLOOR = "Floor";
     public const string LOCK = "RoomLock";
@@ -124,15 +126,17 @@ public static class HouseLayout
         var width = RoomWidth(room);
         var centre = new Vector2(left + width / 2f, (FLOOR_FRONT + CEILING) / 2f);
         var size = new Vector2(width - DIVIDER_WIDTH, CEILING - FLOOR_FRONT);
-        var overlay = Tiled(LOCK + room, SpriteNames.PanelInset, centre, size, 6);
-        overlay.Color = new Color(0.25f, 0.22f, 0.3f, 0.55f);
-        var padlock = SceneKit.AddSprite("Lock", ArtLibrary.TryGet(SpriteNames.Icon("lock")), new Vector3(centre.X, 1.6f, 0), GameNames.SORT_BACKGROUND, 7, overlay.Transform);
+        var overlay = Tiled(LOCK + room, SpriteNames.Wallpaper("plain", 0), centre, size, 6);
+        overlay.Color = new Color(0.3f, 0.27f, 0.36f, 0.6f);
+        // near the room's left side, where it peeks in beside the room before it
+        var badgeX = left + LOCK_BADGE_INSET;
+        var padlock = SceneKit.AddSprite("Lock", ArtLibrary.TryGet(SpriteNames.Icon("lock")), new Vector3(badgeX, 1.6f, 0), GameNames.SORT_BACKGROUND, 7, overlay.Transform);
         padlock.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1);
         var price = new GameObject("Price");
         price.Transform.SetParent(overlay.Transform, false);
-        price.Transform.Position = new Vector3(centre.X, -0.3f, 0);
+        price.Transform.Position = new Vector3(badgeX, -0.3f, 0);
         var label = price.AddComponent<TextMesh>();
-        label.Text = HouseRoomManager.ROOM_PRICE + " coins";
+        label.Text = HouseRoomManager.ROOM_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture);
         label.FontSize = 0.7f;
         label.Bold = true;
         label.Color = Color.White;
@@ -140,6 +144,9 @@ public static class HouseLayout
         label.OutlineColor = Color.FromRgba(0x4A, 0x2E, 0x20);
         label.SortingLayerName = GameNames.SORT_BACKGROUND;
         label.SortingOrder = 8;
+        var coin = SceneKit.AddSprite("Coin", ArtLibrary.TryGet(SpriteNames.Coin), new Vector3(badgeX + 0.75f, -0.3f, 0), GameNames.SORT_BACKGROUND, 8, overlay.Transform);
+        coin.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        price.Transform.Position = new Vector3(badgeX - 0.35f, -0.3f, 0);
 
         var collider = new GameObject(ROOM_COLLIDER + room) { Tag = GameNames.TAG_UNLOCKED_ROOM };
         collider.Transform.Position = new Vector3(centre, 0);
