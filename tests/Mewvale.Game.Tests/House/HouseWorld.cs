@@ -46,5 +46,26 @@ public sealed class HouseWorld : IDisposable
 
     public T? Load<T>(string baseKey, int houseId) => SaveSystem.Load<T>(SaveKeys.ForHouse(baseKey, houseId));
 
+    public T[] Records<T>(string baseKey, int houseId) => Load<Wrapper<T>>(baseKey, houseId)?.Items ?? [];
+
+    public static void Write<T>(string baseKey, int houseId, params T[] records) =>
+        SaveSystem.Save(new Wrapper<T> { Items = records }, SaveKeys.ForHouse(baseKey, houseId));
+
+    public List<string> CatNames => Cats.Select(c => c.Name).OrderBy(n => n).ToList();
+
+    /// <summary>A human of that record standing on the floor and registered, as the human panel leaves one.</summary>
+    public Human AddHuman(string asset, float x)
+    {
+        var go = Templates.Instantiate(HumanTemplate.NAME)!;
+        var human = go.GetComponent<Human>()!;
+        human.data = Resources.Load<HumanSO>(Human.RECORD_FOLDER + asset);
+        human.AssignClothes(human.data!);
+        go.Name = human.data!.characterName;
+        go.Transform.Position = new System.Numerics.Vector3(x, -2f - HumanTemplate.PartOrigin.Y * HumanTemplate.Scale.Y, 0);
+        SaveGameData.humanSaved.Add(human);
+        Host.Step(2);
+        return human;
+    }
+
     public void Dispose() => Host.Dispose();
 }
