@@ -119,6 +119,18 @@ public class HouseRestoreTests : IDisposable
     }
 
     [Fact]
+    public void The_card_of_a_restored_cat_knows_its_cat_is_already_in_the_room()
+    {
+        using var world = new HouseWorld(_dir);
+        world.Enter(IndoorFreeHouseScene.Name, -3, 1);
+        var cards = world.Host.Runtime.FindObjectsOfType<CatUI>(true).ToList();
+        Assert.All(cards, c => Assert.False(c.notReady));
+        world.Host.Step(2);
+
+        Assert.Equal(["Mochi"], cards.Where(c => c.notReady).Select(c => c.GetComponent<DragAndDropCat>()!.desiredName));
+    }
+
+    [Fact]
     public void Two_houses_in_one_run_keep_their_own_files()
     {
         using var world = new HouseWorld(_dir);
