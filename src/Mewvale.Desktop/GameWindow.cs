@@ -14,9 +14,10 @@ internal static class GameWindow
     private const int DefaultFrameRate = 60;
     /// <summary>How long a smoke run may wait for its scene before giving up.</summary>
     private const int SmokeSwitchFrames = 600;
-    private const string START_VARIABLE = "MEWVALE_START";
 
-    public static int Run(SmokeRequest? smoke)
+    public const string START_VARIABLE = "MEWVALE_START";
+
+    public static int Run(SmokeRequest? smoke, string? startScene)
     {
         MewvaleGame.Register();
         var scenes = SceneManager.RegisteredScenes;
@@ -28,6 +29,13 @@ internal static class GameWindow
         if (smoke != null && !scenes.Contains(smoke.Scene))
         {
             Console.Error.WriteLine($"smoke: there is no scene named \"{smoke.Scene}\"; the scenes are: {string.Join(", ", scenes)}");
+            return 1;
+        }
+
+        if (string.IsNullOrWhiteSpace(startScene) || smoke != null) startScene = null;
+        else if (!scenes.Contains(startScene))
+        {
+            Console.Error.WriteLine($"{START_VARIABLE}: there is no scene named \"{startScene}\"; the scenes are: {string.Join(", ", scenes)}");
             return 1;
         }
 
@@ -62,7 +70,7 @@ internal static class GameWindow
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, renderer, smoke, scenes[0], () => quitAsked);
+            exitCode = Loop(runtime, renderer, smoke, scenes[0], startScene, () => quitAsked);
         }
         finally
         {
@@ -75,20 +83,9 @@ internal static class GameWindow
         return exitCode;
     }
 
-    /// <summary>The scene named by MEWVALE_START to open after the first one; none when unset, the first, or unknown.</summary>
-    private static string? StartScene(string firstScene)
-    {
-        var name = Environment.GetEnvironmentVariable(START_VARIABLE);
-        if (string.IsNullOrEmpty(name) || name == firstScene) return null;
-        if (SceneManager.RegisteredScenes.Contains(name)) return name;
-        Console.Error.WriteLine($"{START_VARIABLE}: there is no scene \"{name}\"; starting on \"{firstScene}\"");
-        return null;
-    }
-
-    private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, Func<bool> quitAsked)
+    private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, string? startScene, Func<bool> quitAsked)
     {
         SceneManager.LoadScene(firstScene);
-        var start = smoke == null ? StartScene(firstScene) : null;
         bool focused = Raylib.IsWindowFocused();
         bool minimised = Raylib.IsWindowMinimized();
         var frameRate = DefaultFrameRate;
@@ -115,11 +112,11 @@ internal static class GameWindow
 
             var lastSmokeFrame = smoke != null && smokeFrames >= smoke.Frames;
             var shot = renderer.Present(captureWindow: lastSmokeFrame);
-            // the first scene's game-wide objects come along into the scene asked for
-            if (start != null && runtime.Scenes.ActiveScene.Name == firstScene)
+            // the asked-for scene follows the first one's first frame, as the smoke run's does
+            if (startScene != null && runtime.Scenes.ActiveScene.Name == firstScene)
             {
-                SceneManager.LoadScene(start);
-                start = null;
+                if (startScene != firstScene) SceneManager.LoadScene(startScene);
+                startScene = null;
             }
             if (smoke == null) continue;
 

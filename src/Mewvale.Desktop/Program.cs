@@ -11,7 +11,8 @@ internal static class Program
         "       Mewvale.Desktop --list-scenes   print the registered scene names\n" +
         "       Mewvale.Desktop --check-png F   fail when the picture F is blank\n" +
         "environment: MEWVALE_SMOKE=scene:frames:shot.png runs a scene, saves a screenshot and quits;\n" +
-        "             MEWVALE_START=scene opens that scene after the first one;\n" +
+        "             MEWVALE_START=scene opens that scene once the first one has started (the game-wide\n" +
+        "             objects come from there), e.g. MEWVALE_START=TutorialHouse;\n" +
         "             MEWVALE_DATA_DIR sets the data folder.";
 
     private static int Main(string[] args)
@@ -31,7 +32,7 @@ internal static class Program
         }
         try
         {
-            return GameWindow.Run(smoke);
+            return GameWindow.Run(smoke, Environment.GetEnvironmentVariable(GameWindow.START_VARIABLE));
         }
         catch (Exception ex)
         {

@@ -28,6 +28,8 @@ public static class MewvaleGame
         CatStoreScene.Register();
         CatShopScene.Register();
         CatEditScene.Register();
+        TutorialHouseScene.Register();
+        IndoorFreeHouseScene.Register();
         // fixture scenes for tests and the smoke run; nothing in play leads to them
         UiGalleryScene.Register();
         ArtGalleryScene.Register();

@@ -20,6 +20,8 @@ internal sealed class GameWorld
     public readonly List<Item> itemSaved = new();
     public readonly List<Cat> catSaved = new();
     public readonly List<Human> humanSaved = new();
+    public readonly List<DecorationManager> decorSaved = new();
+    public int roomTutorStep;
 
     public List<CostumeItemData> costumeList = new();
     public List<Cat> catDataSaved = new();

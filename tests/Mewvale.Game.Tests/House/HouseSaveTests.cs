@@ -22,7 +22,7 @@ public class HouseSaveTests : IDisposable
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>().OrthographicSize = RoomFixtureScene.CAMERA_SIZE;
         new GameObject(BaseObject.FLOOR_LINE).Transform.Position = new Vector3(0, RoomFixtureScene.FLOOR_LINE, 0);
-        new GameObject(HouseUIManager.SAVE_MANAGER).AddComponent<SaveGameData>();
+        new GameObject(HouseUIManager.SAVE_MANAGER).AddComponent<SaveGameData>().restoreOnStart = false;
         new GameObject(HouseUIManager.GAMEPLAY_MANAGER).AddComponent<ObjectDragable>();
         UiFactory.CreateCanvas().GameObject.AddComponent<HouseUIManager>();
     });

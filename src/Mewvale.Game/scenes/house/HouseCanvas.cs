@@ -1,0 +1,241 @@
+using System.Numerics;
+using Mewvale.Engine;
+using Mewvale.Game.Art;
+
+namespace Mewvale.Game;
+
+/// <summary>
+/// The UI of a house scene: "Canvas" with the house scene manager and its controls, the human panel on
+/// "CharacterPanel", and "LoadingCanvas" whose first child is the loading screen. Places are in reference
+/// pixels of 1920x1080; each panel's hidden place lies wholly off that screen.
+/// </summary>
+public static class HouseCanvas
+{
+    public const string SMOKE_TEMPLATE = "HouseSmoke";
+    public const float TOP_Y = -78f;
+
+    private static readonly Color Ink = Color.FromRgba(0x6B, 0x45, 0x2E);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>The smoke puff the scene manager keeps a copy of.</summary>
+    public static void RegisterTemplates() => Templates.Register(SMOKE_TEMPLATE, root =>
+    {
+        var r = root.AddComponent<SpriteRenderer>();
+        r.Sprite = ArtLibrary.TryGet(SpriteNames.SmokePuff);
+        r.SortingLayerName = GameNames.SORT_DRAG;
+    });
+
+    public static HouseUIManager Build(CameraBounds bounds)
+    {
+        var canvas = UiFactory.CreateCanvas(HouseUIManager.CANVAS);
+        var ui = canvas.GameObject.AddComponent<HouseUIManager>();
+        var root = canvas.Transform;
+        ui._camBoundsHandler = bounds;
+        ui.smoke = Templates.Get(SMOKE_TEMPLATE);
+
+        BuildDeleteButton(root);
+        ui.buildPanel = BuildPanel(root, ui);
+        ui.catPanel = CatPanel(root, ui);
+        BuildPrompt(root, ui);
+
+        ui.exitButton = IconButton("ExitButton", root, "home", SpriteNames.ButtonRed, 120, ui.ExitHouse);
+        ui.exitButton.Place(new Vector2(1, 1), Centre, new Vector2(-90, HouseUIManager.EXIT_SHOWN_Y), new Vector2(120, 120));
+
+        var wallet = SceneKit.AddWallet(canvas);
+        var counter = wallet.cointContainer!.GetComponent<RectTransform>()!;
+        counter.Place(new Vector2(0, 1), new Vector2(0.5f, 1), new Vector2(ui.coinPosInvisible, -28), new Vector2(300, 104));
+        ui.coinPanel = counter;
+        var gain = UiFactory.CreateText("CoinGain", counter.Transform, "+0", 48, Color.FromRgba(0xF6, 0xC1, 0x3B), TextAlignment.Left);
+        gain.Bold = true;
+        gain.OutlineWidth = 5;
+        gain.OutlineColor = Ink;
+        gain.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(200, 70));
+        gain.GameObject.SetActive(false);
+        ui.coinPanelAdd = gain.RectTransform;
+
+        (string Name, string Icon, string Face, Action Press)[] top =
+        [
+            ("BuildButton", "build", SpriteNames.ButtonOrange, ui.OpenCustomize),
+            ("CatsButton", "cat", SpriteNames.ButtonBlue, ui.OpenCat),
+            ("HumansButton", "human", SpriteNames.ButtonBlue, ui.OpenCharacterManager),
+            ("ShareButton", "share", SpriteNames.ButtonGreen, ui.ScreenshotAndShare),
+        ];
+        var buttons = new List<RectTransform>();
+        for (var i = 0; i < top.Length; i++)
+        {
+            var b = IconButton(top[i].Name, root, top[i].Icon, top[i].Face, 120, top[i].Press);
+            b.Place(new Vector2(0.5f, 1), Centre, new Vector2((i - (top.Length - 1) / 2f) * 150f, TOP_Y), new Vector2(120, 120));
+            buttons.Add(b);
+        }
+        ui.topButtons = buttons.ToArray();
+
+        ui.openChar = IconButton("OpenCharacters", root, "human", SpriteNames.ButtonGreen, 130, ui.OpenCharacterManager);
+        ui.openChar.Place(new Vector2(0, 0), new Vector2(0.5f, 0), new Vector2(110, 30), new Vector2(130, 130));
+        ui.closeChar = IconButton("CloseCharacters", root, "close", SpriteNames.ButtonRed, 110, ui.CloseCharacterManager);
+        ui.closeChar.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, HouseUIManager.CLOSE_CHAR_HIDDEN_Y), new Vector2(110, 110));
+
+        BuildHumanPanel(root);
+
+        // last, so the cover lies over everything of the house
+        var cover = UiFactory.CreateImage(HouseUIManager.LOAD_IMAGE, root, ArtLibrary.TryGet(SpriteNames.LoadingPicture), null);
+        cover.RectTransform.Stretch();
+        cover.RaycastTarget = true;
+        return ui;
+    }
+
+    /// <summary>"LoadingCanvas" in front of everything; its first child, the loading screen, waits hidden.</summary>
+    public static void BuildLoadingCanvas()
+    {
+        var loading = UiFactory.CreateCanvas(HouseUIManager.LOADING_CANVAS, 100);
+        var screen = UiFactory.CreateImage("LoadingScreen", loading.Transform, ArtLibrary.TryGet(SpriteNames.LoadingPicture), null);
+        screen.RectTransform.Stretch();
+        var text = UiFactory.CreateText("Text", screen.Transform, "Loading...", 64, Color.White);
+        text.Bold = true;
+        text.OutlineWidth = 6;
+        text.OutlineColor = Ink;
+        text.RectTransform.Place(new Vector2(0.5f, 0), Centre, new Vector2(0, 140), new Vector2(800, 100));
+        screen.GameObject.SetActive(false);
+    }
+
+    private static void BuildDeleteButton(Transform root)
+    {
+        var delete = UiFactory.CreateImage("DeleteButton", root, null, Color.Clear, new Vector2(90, 90));
+        delete.RectTransform.Place(new Vector2(0, 0.5f), Centre, new Vector2(DeleteButton.HIDDEN_X, -120), new Vector2(90, 90));
+        var can = UiFactory.CreateImage(DeleteButton.SPRITE_CHILD, delete.Transform, ArtLibrary.TryGet(SpriteNames.Icon("trash_closed")), null, new Vector2(80, 80));
+        can.PreserveAspect = true;
+        var button = delete.GameObject.AddComponent<DeleteButton>();
+        button.spriteClose = ArtLibrary.TryGet(SpriteNames.Icon("trash_closed"));
+        button.spriteOpen = ArtLibrary.TryGet(SpriteNames.Icon("trash_open"));
+    }
+
+    /// <summary>The build panel down the right side: its pages of cards (filled by the shop), a title and the done control.</summary>
+    private static GameObject BuildPanel(Transform root, HouseUIManager ui)
+    {
+        var panel = UiImages.Panel("BuildPanel", root, SpriteNames.Panel, Vector2.Zero);
+        var rect = panel.RectTransform;
+        rect.AnchorMin = new Vector2(0.64f, 0);
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0, 0.5f);
+        rect.SizeDelta = new Vector2(-20, 0);
+        rect.AnchoredPositionX = HouseUIManager.BUILD_PANEL_HIDDEN_X;
+        var shop = panel.GameObject.AddComponent<BuildShopManager>();
+
+        var title = UiFactory.CreateText("Title", panel.Transform, "Decorate", 56, Ink);
+        title.Bold = true;
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(560, 80));
+        var hint = UiFactory.CreateText("Hint", panel.Transform, "Drag furniture to move it.\nDrop it on the bin to remove it.", 34, Ink);
+        hint.RectTransform.Place(Centre, Centre, new Vector2(0, 80), new Vector2(600, 200));
+        var pages = new List<Transform>();
+        foreach (var category in new[] { "Furniture", "Decor", "Walls" })
+        {
+            var page = UiFactory.CreateRect("Page" + category, panel.Transform);
+            page.Place(Centre, Centre, new Vector2(0, -60), new Vector2(600, 500));
+            var viewport = UiFactory.CreateRect("Viewport", page.Transform);
+            viewport.Stretch();
+            UiFactory.CreateRect("Content", viewport.Transform).Stretch();
+            pages.Add(page.Transform);
+        }
+        shop.categoryTransform = pages.ToArray();
+
+        var done = UiFactory.CreateButton("Done", panel.Transform, "Done", ArtLibrary.TryGet(SpriteNames.ButtonGreen), new Vector2(300, 100), 44);
+        if (done.GetComponent<Image>() is { } face) UiImages.Slice(face, SpriteNames.ButtonGreen);
+        done.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 100));
+        done.OnClick.AddListener(ui.CloseCustomize);
+        shop.UIList = [title.GameObject, hint.GameObject, done.GameObject];
+        return panel.GameObject;
+    }
+
+    /// <summary>The cat panel on the right: a card per cat name, and its close control.</summary>
+    private static GameObject CatPanel(Transform root, HouseUIManager ui)
+    {
+        var panel = UiImages.Panel("CatPanel", root, SpriteNames.Panel, Vector2.Zero);
+        var rect = panel.RectTransform;
+        rect.AnchorMin = new Vector2(0.7f, 0.04f);
+        rect.AnchorMax = new Vector2(1, 0.96f);
+        rect.Pivot = new Vector2(0, 0.5f);
+        rect.SizeDelta = new Vector2(-20, 0);
+        rect.AnchoredPositionX = HouseUIManager.CAT_PANEL_HIDDEN_X;
+        var title = UiFactory.CreateText("Title", panel.Transform, "Cats", 56, Ink);
+        title.Bold = true;
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(400, 80));
+        var names = CharacterCatalog.CatNames;
+        for (var i = 0; i < names.Count; i++)
+        {
+            var card = UiImages.Panel("Card_" + names[i], panel.Transform, SpriteNames.CardCat, new Vector2(240, 150));
+            card.RectTransform.Place(new Vector2(0.5f, 1), Centre, new Vector2(-130 + i % 2 * 260, -200 - i / 2 * 170), new Vector2(240, 150));
+            var picture = UiFactory.CreateImage("Picture", card.Transform, ArtLibrary.TryGet(SpriteNames.CatCard(i % 6)), null, new Vector2(120, 120));
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+            picture.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(120, 120));
+            var label = UiFactory.CreateText("Name", card.Transform, names[i], 30, Ink, TextAlignment.Left);
+            label.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(110, 60));
+            var catUi = card.GameObject.AddComponent<CatUI>();
+            var spawn = card.GameObject.AddComponent<DragAndDropCat>();
+            spawn.desiredName = names[i];
+            spawn._catUI = catUi;
+        }
+        var close = IconButton("Close", panel.Transform, "close", SpriteNames.ButtonRed, 100, ui.CloseCat);
+        close.Place(new Vector2(0, 1), Centre, new Vector2(20, -20), new Vector2(100, 100));
+        return panel.GameObject;
+    }
+
+    /// <summary>The prompt under the chosen object: let go ([0]) and save ([1]).</summary>
+    private static void BuildPrompt(Transform root, HouseUIManager ui)
+    {
+        var prompt = UiFactory.CreateRect("BuildPrompt", root, new Vector2(240, 110));
+        prompt.Place(Centre, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(240, 110));
+        var apply = IconButton("Apply", prompt.Transform, "check", SpriteNames.ButtonGreen, 100, ui.ApplyObj);
+        apply.Place(Centre, Centre, new Vector2(-60, 0), new Vector2(100, 100));
+        var save = IconButton("Save", prompt.Transform, "star", SpriteNames.ButtonBlue, 100, ui.SaveObj);
+        save.Place(Centre, Centre, new Vector2(60, 0), new Vector2(100, 100));
+        ui.buildPrompt = prompt.GameObject;
+        ui.buildBtn = [apply.GameObject, save.GameObject];
+        prompt.GameObject.SetActive(false);
+    }
+
+    /// <summary>"CharacterPanel": a strip of human cards along the bottom, shown while the camera looks down at the street.</summary>
+    private static void BuildHumanPanel(Transform root)
+    {
+        var holder = UiFactory.CreateRect(HouseUIManager.CHARACTER_PANEL, root);
+        holder.Stretch();
+        var manager = holder.GameObject.AddComponent<CharacterManager>();
+        var panel = UiImages.Panel("Panel", holder.Transform, SpriteNames.Panel, new Vector2(1700, 380));
+        panel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1700, 380));
+        manager.panel = panel.GameObject;
+        var records = HumanRecords.All;
+        for (var i = 0; i < records.Count; i++)
+        {
+            var record = Resources.Load<HumanSO>(Human.RECORD_FOLDER + records[i].AssetName);
+            if (record == null) continue;
+            var card = UiImages.Panel("Card_" + records[i].AssetName, panel.Transform, SpriteNames.CardCat, new Vector2(240, 320));
+            card.RectTransform.Place(new Vector2(0, 0.5f), Centre, new Vector2(150 + i * 280, 0), new Vector2(240, 320));
+            var picture = UiFactory.CreateImage("Picture", card.Transform, null, null, new Vector2(200, 280));
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+            var cardUi = card.GameObject.AddComponent<HumanUI>();
+            cardUi.charImage = picture;
+            cardUi.dragScript = card.GameObject.AddComponent<DragAndDropHuman>();
+            cardUi.dragScript.ui = cardUi;
+            cardUi.SetupData(record);
+        }
+    }
+
+    /// <summary>A round button in the game's colours with an icon, squashing a little when pressed.</summary>
+    private static RectTransform IconButton(string name, Transform parent, string icon, string face, float size, Action onClick)
+    {
+        var button = UiFactory.CreateButton(name, parent, "", ArtLibrary.TryGet(face), new Vector2(size, size));
+        if (button.GetComponent<Image>() is { } image) UiImages.Slice(image, face);
+        var picture = UiFactory.CreateImage("Icon", button.Transform, ArtLibrary.TryGet(SpriteNames.Icon(icon)), null, new Vector2(size * 0.62f, size * 0.62f));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        button.OnClick.AddListener(() =>
+        {
+            var t = button.Transform;
+            t.KillTweens();
+            t.LocalScale = Vector3.One;
+            Tween.Sequence().Append(t.TweenScale(0.9f, 0.06f)).Append(t.TweenScale(1f, 0.08f).SetEase(Ease.OutBack)).SetTarget(t);
+            onClick();
+        });
+        return button.GetComponent<RectTransform>()!;
+    }
+}
