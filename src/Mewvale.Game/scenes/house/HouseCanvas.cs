@@ -42,6 +42,8 @@ public static class HouseCanvas
         ui.exitButton.Place(new Vector2(1, 1), Centre, new Vector2(-90, HouseUIManager.EXIT_SHOWN_Y), new Vector2(120, 120));
 
         var wallet = SceneKit.AddWallet(canvas);
+        // the store's pool and pack flags tell the build panel what was bought
+        StoreContent.AddHouseSide(wallet.GameObject);
         var counter = wallet.cointContainer!.GetComponent<RectTransform>()!;
         counter.Place(new Vector2(0, 1), new Vector2(0.5f, 1), new Vector2(ui.coinPosInvisible, -28), new Vector2(300, 104));
         ui.coinPanel = counter;
