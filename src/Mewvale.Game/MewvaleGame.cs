@@ -29,6 +29,7 @@ public static class MewvaleGame
         UiGalleryScene.Register();
         ArtGalleryScene.Register();
         RoomFixtureScene.Register();
+        MinigameShellFixtureScene.Register();
         return true;
     }
 
