@@ -30,6 +30,8 @@ public static class MewvaleGame
         ArtGalleryScene.Register();
         RoomFixtureScene.Register();
         MinigameShellFixtureScene.Register();
+        BubbleContent.Register();
+        BubbleGridFixtureScene.Register();
         return true;
     }
 

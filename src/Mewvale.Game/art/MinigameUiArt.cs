@@ -34,7 +34,7 @@ internal static class MinigameUiArt
         yield return new SpriteRecipe(Glow, "minigame", 256, 256, centre, DrawGlow);
         yield return new SpriteRecipe(Shine, "minigame", 256, 256, centre, DrawShine);
         yield return new SpriteRecipe(Hurry, "minigame", 64, 64, centre, DrawHurry);
-        yield return new SpriteRecipe(BoardSky, "minigame", 128, 256, centre, DrawSky) { IsTile = true };
+        yield return new SpriteRecipe(BoardSky, "minigame", 320, 180, centre, DrawSky);
         yield return new SpriteRecipe(Ceiling, "minigame", 200, 40, centre, c => DrawBar(c, 200, 40));
         yield return new SpriteRecipe(Wall, "minigame", 40, 200, centre, c => DrawBar(c, 40, 200));
         yield return new SpriteRecipe(Launcher, "minigame", 140, 110, new Vector2(0.5f, 0.62f), DrawLauncher);
@@ -128,13 +128,17 @@ internal static class MinigameUiArt
     {
         using (var paint = Brush.FillPaint(Night))
         {
-            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 256), [Night, NightLow], SKShaderTileMode.Clamp);
-            c.DrawRect(0, 0, 128, 256, paint);
+            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 180), [Night, NightLow], SKShaderTileMode.Clamp);
+            c.DrawRect(0, 0, 320, 180, paint);
         }
-        foreach (var (x, y, r) in new[] { (18f, 30f, 2.2f), (90f, 18f, 1.6f), (60f, 80f, 1.8f), (110f, 120f, 2.4f), (30f, 150f, 1.5f), (80f, 200f, 2f), (12f, 228f, 1.7f) })
+        var random = new Random(6);
+        for (var i = 0; i < 46; i++)
         {
-            using var star = Brush.Star(x, y, r * 2.2f, r, 4);
-            Brush.Flat(c, star, new SKColor(0xFF, 0xF6, 0xD0, 0xD0));
+            var x = (float)random.NextDouble() * 320;
+            var y = (float)random.NextDouble() * 180;
+            var r = 0.5f + (float)random.NextDouble() * 1.1f;
+            using var star = Brush.Star(x, y, r * 2.2f, r * 0.8f, 4);
+            Brush.Flat(c, star, new SKColor(0xFF, 0xF6, 0xD0, (byte)(140 + random.Next(100))));
         }
     }
 
