@@ -103,5 +103,7 @@ public static class MinigameShellFixtureScene
         if (sky.Sprite is { } sprite) sky.Transform.LocalScale = new Vector3(19f / sprite.WorldSize.X, 10.6f / sprite.WorldSize.Y, 1);
         var hills = SceneKit.AddSprite("Hills", ArtLibrary.TryGet(SpriteNames.BackgroundHills), new Vector3(0, -3.4f, 0), GameNames.SORT_BACKGROUND, 1);
         if (hills.Sprite is { } h) hills.Transform.LocalScale = new Vector3(19f / h.WorldSize.X, 19f / h.WorldSize.X, 1);
+        var grass = SceneKit.AddSprite("Ground", MainMenuArt.Grass(), new Vector3(0, -2.9f, 0), GameNames.SORT_BACKGROUND, 2);
+        grass.Transform.LocalScale = new Vector3(19f / grass.Sprite!.WorldSize.X, 3.6f / grass.Sprite.WorldSize.Y, 1);
     }
 }
