@@ -34,6 +34,9 @@ public static class MewvaleGame
         UiGalleryScene.Register();
         ArtGalleryScene.Register();
         RoomFixtureScene.Register();
+        MinigameShellFixtureScene.Register();
+        BubbleContent.Register();
+        BubbleGridFixtureScene.Register();
         return true;
     }
 
