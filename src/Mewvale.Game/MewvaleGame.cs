@@ -24,6 +24,7 @@ public static class MewvaleGame
         BuildingCatalog.Register();
         FurnitureCatalog.Register();
         CharacterCatalog.Register();
+        MapTemplates.Register();
         MainMenuScene.Register();
         // fixture scenes for tests and the smoke run; nothing in play leads to them
         UiGalleryScene.Register();

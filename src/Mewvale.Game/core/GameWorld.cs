@@ -23,6 +23,9 @@ internal sealed class GameWorld
 
     public List<CostumeItemData> costumeList = new();
 
+    public readonly List<Building> buildingSaved = new();
+    public string? previousScene;
+
     public bool wiping;
 
     public InterstitialAd? interstitialAd;
