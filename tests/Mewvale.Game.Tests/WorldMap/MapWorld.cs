@@ -24,11 +24,13 @@ public sealed class MapWorld : IDisposable
         return this;
     }
 
-    /// <summary>Quits (as closing the window does) and starts the game again on the same data folder.</summary>
-    public MapWorld Restart(int frames = 3)
+    /// <summary>Quits (as closing the window does) and starts the game again on the same data folder, maybe some time later.</summary>
+    public MapWorld Restart(int frames = 3, TimeSpan later = default)
     {
+        var now = Host.Clock.Now;
         Host.Quit();
         _core.Relaunch();
+        Host.Clock.Advance(now - Host.Clock.Now + later);
         return Open(frames);
     }
 
