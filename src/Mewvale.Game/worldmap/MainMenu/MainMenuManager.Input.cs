@@ -9,9 +9,15 @@ public partial class MainMenuManager
     private void ProcessPointer()
     {
         var pointer = Input.MousePosition;
-        // every release ends the press, over the UI too, so an ended press can never enter or hold later
-        if (Input.GetMouseButtonUp(0)) Release();
-        if (ObjectDragable.IsPointerOverUIObject(new Vector2(pointer.X, pointer.Y))) return;
+        var overUi = ObjectDragable.IsPointerOverUIObject(new Vector2(pointer.X, pointer.Y));
+        // every release ends the press, over the UI too, so an ended press can never enter or hold later;
+        // one that ends over the UI has left the house and enters nothing
+        if (Input.GetMouseButtonUp(0))
+        {
+            if (overUi) pressDown = false;
+            else Release(pointer);
+        }
+        if (overUi) return;
         if (Input.GetMouseButtonDown(0)) Press(pointer);
         Hold(pointer);
     }
@@ -33,8 +39,9 @@ public partial class MainMenuManager
         selectedBuilding.GetComponent<HouseState>()?.PlayShakeScale();
     }
 
-    private void Release()
+    private void Release(Vector3 pointer)
     {
+        if (pressDown) movementDragging += Travel(pointer);
         if (pressDown && movementDragging < movementLimit && inputState != InputState.Transitioning)
         {
             if (inputState is InputState.DelMovePopUp or InputState.Move) ClosePopup();
@@ -53,7 +60,7 @@ public partial class MainMenuManager
             pressDown = false;
             return;
         }
-        movementDragging += Vector2.Distance(new Vector2(pointer.X, pointer.Y), new Vector2(lastMousePosition.X, lastMousePosition.Y)) * ReferencePixels;
+        movementDragging += Travel(pointer);
         lastMousePosition = pointer;
         if (movementDragging >= movementLimit) return;
         holdCounter -= Time.DeltaTime;
@@ -63,6 +70,10 @@ public partial class MainMenuManager
         if (popupDelMove != null) popupDelMove.SelectedBuilding = selectedBuilding;
         inputState = InputState.DelMovePopUp;
     }
+
+    /// <summary>Reference pixels the pointer moved since the last frame.</summary>
+    private float Travel(Vector3 pointer) =>
+        Vector2.Distance(new Vector2(pointer.X, pointer.Y), new Vector2(lastMousePosition.X, lastMousePosition.Y)) * ReferencePixels;
 
     private void ClosePopup()
     {
