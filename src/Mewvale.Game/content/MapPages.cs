@@ -32,11 +32,11 @@ public static class MapPages
     private static void AddGround(Transform page)
     {
         var hills = Local(page, "Hills", ArtLibrary.TryGet(SpriteNames.BackgroundHills), new Vector3(0, MapLayout.GROUND_TOP - 0.5f, 0), GameNames.SORT_BACKGROUND, 4);
-        StretchTo(hills, MapLayout.PAGE_WIDTH + 0.1f, 2.4f);
+        StretchTo(hills, MapLayout.PAGE_WIDTH + 4f, 2.4f);
         var grass = Local(page, "Ground", MainMenuArt.Grass(), new Vector3(0, MapLayout.GROUND_TOP, 0), GameNames.SORT_BACKGROUND, 5);
-        StretchTo(grass, MapLayout.PAGE_WIDTH + 0.1f, 6.2f);
+        StretchTo(grass, MapLayout.PAGE_WIDTH + 4f, 6.2f);
         var road = Local(page, "Road", ArtLibrary.TryGet(SpriteNames.RoadStraight), new Vector3(0, MapLayout.ROAD_Y, 0), GameNames.SORT_BACKGROUND, 6);
-        StretchTo(road, MapLayout.PAGE_WIDTH + 0.1f, 0.7f);
+        StretchTo(road, MapLayout.PAGE_WIDTH + 4f, 0.7f);
     }
 
     private static void AddPlot(Transform page, int number)

@@ -29,12 +29,12 @@ public static class MapTimerPages
         widget.Pivot = new Vector2(0.5f, 0f);
         widget.AnchoredPosition = at;
 
-        var site = UiFactory.CreateImage("Site", widget.Transform, ArtLibrary.TryGet(SpriteNames.ConstructionSite), null, new Vector2(200, 300));
+        var site = UiFactory.CreateImage("Site", widget.Transform, ArtLibrary.TryGet(SpriteNames.ConstructionSite), null, new Vector2(160, 240));
         site.RaycastTarget = false;
-        site.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(200, 300));
+        site.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(160, 240));
 
         var bar = UiImages.Panel(TimerEvent.BAR, widget.Transform, SpriteNames.Panel, new Vector2(270, 92));
-        bar.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(270, 92));
+        bar.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 262), new Vector2(270, 92));
         bar.GameObject.AddComponent<Button>().TargetGraphic = bar;
         var label = UiFactory.CreateText("Label", bar.Transform, "", 34, ArtStyle.TextDark, TextAlignment.Center);
         label.Bold = true;
@@ -47,8 +47,8 @@ public static class MapTimerPages
         slider.HandleRect?.GameObject.SetActive(false);
         foreach (var g in slider.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
 
-        AddButton(widget.Transform, "Skip", SpriteNames.ButtonGreen, SpriteNames.Coin, "5", new Vector2(-66, 430));
-        AddButton(widget.Transform, "SkipAd", SpriteNames.ButtonBlue, SpriteNames.Icon("ad"), "", new Vector2(66, 430));
+        AddButton(widget.Transform, "Skip", SpriteNames.ButtonGreen, SpriteNames.Coin, "5", new Vector2(-66, 360));
+        AddButton(widget.Transform, "SkipAd", SpriteNames.ButtonBlue, SpriteNames.Icon("ad"), "", new Vector2(66, 360));
     }
 
     private static void AddButton(Transform widget, string name, string sprite, string icon, string text, Vector2 at)
