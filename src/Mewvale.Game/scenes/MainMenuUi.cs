@@ -118,7 +118,7 @@ internal static class MainMenuUi
     private static void AddDeletePopup(Transform canvas)
     {
         var rect = UiFactory.CreateRect("PopupDelMove", canvas, new Vector2(10, 10));
-        rect.Place(new Vector2(0, 0), new Vector2(0.5f, 0.5f), new Vector2(PopupDelMove.OFF_SCREEN, 0), new Vector2(10, 10));
+        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(PopupDelMove.OFF_SCREEN, 0), new Vector2(10, 10));
         var popup = rect.GameObject.AddComponent<PopupDelMove>();
         popup.posHide = 0;
         var delete = RoundButton("Delete", rect.Transform, SpriteNames.Icon("trash_closed"), SpriteNames.ButtonRed);
