@@ -18,6 +18,7 @@ public class HouseInputTests : IDisposable
     {
         _map.OpenReturning();
         var house = MapWorld.House(3).GameObject;
+        var entry = Entry(house);
 
         _map.Host.PointerDown(MapWorld.Middle(house));
         Assert.NotNull(house.GetComponent<HouseState>()!.lastRandomAnim);
@@ -25,13 +26,13 @@ public class HouseInputTests : IDisposable
 
         Assert.Equal(InputState.Transitioning, MapWorld.Manager.InputState);
         _map.Host.StepSeconds(0.9f);
-        Assert.Null(Entry(house).RequestedScene);
+        Assert.Null(entry.RequestedScene);
         Assert.True(GameObject.Find("LoadingCanvas/Loading") != null);
-        Assert.Equal(3, GameInstance.instance!.activeHouseID);
-        _map.Host.StepSeconds(0.1f);
-        Assert.Equal("TutorialHouse", Entry(house).RequestedScene);
         Assert.Equal(1f, MapWorld.Camera.cam!.OrthographicSize, 2);
+        Assert.Equal(3, GameInstance.instance!.activeHouseID);
         Assert.True(_map.Host.LogContains("current house = 3"));
+        _map.Host.StepSeconds(0.1f);
+        Assert.Equal("TutorialHouse", entry.RequestedScene);
     }
 
     [Theory]
@@ -48,13 +49,14 @@ public class HouseInputTests : IDisposable
     public void The_first_house_opens_the_tutorial_house_with_id_0_and_never_the_delete_popup()
     {
         _map.OpenReturning();
+        var entry = Entry(FirstHouse);
         _map.Host.PointerDown(MapWorld.Middle(FirstHouse));
         _map.Host.StepSeconds(1f);
         Assert.False(GameObject.FindObjectOfType<PopupDelMove>()!.IsShown);
 
         _map.Host.PointerUp(MapWorld.Middle(FirstHouse));
         _map.Host.StepSeconds(1f);
-        Assert.Equal("TutorialHouse", Entry(FirstHouse).RequestedScene);
+        Assert.Equal("TutorialHouse", entry.RequestedScene);
         Assert.Equal(0, GameInstance.instance!.activeHouseID);
     }
 
@@ -149,19 +151,20 @@ public class HouseInputTests : IDisposable
     public void Once_an_entry_began_no_second_house_is_entered_and_no_hold_opens_the_popup()
     {
         _map.OpenReturning();
-        var first = MapWorld.House(3).GameObject;
-        var second = MapWorld.House(4).GameObject;
+        var first = Entry(MapWorld.House(3).GameObject);
+        var second = Entry(MapWorld.House(4).GameObject);
+        var popup = GameObject.FindObjectOfType<PopupDelMove>()!;
 
-        _map.Host.Tap(MapWorld.Middle(first));
-        Assert.False(Entry(second).LoadOtherScene());
-        _map.Host.PointerDown(MapWorld.Middle(second));
+        _map.Host.Tap(MapWorld.Middle(first.GameObject));
+        Assert.False(second.LoadOtherScene());
+        _map.Host.PointerDown(MapWorld.Middle(second.GameObject));
         _map.Host.StepSeconds(0.7f);
-        _map.Host.PointerUp(MapWorld.Middle(second));
+        Assert.False(popup.IsShown);
+        _map.Host.PointerUp(MapWorld.Middle(second.GameObject));
         _map.Host.StepSeconds(0.5f);
 
-        Assert.False(GameObject.FindObjectOfType<PopupDelMove>()!.IsShown);
-        Assert.Equal("TutorialHouse", Entry(first).RequestedScene);
-        Assert.Null(Entry(second).RequestedScene);
+        Assert.Equal("TutorialHouse", first.RequestedScene);
+        Assert.Null(second.RequestedScene);
         Assert.Equal(3, GameInstance.instance!.activeHouseID);
     }
 }

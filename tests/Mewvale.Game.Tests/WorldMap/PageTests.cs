@@ -32,6 +32,9 @@ public class PageTests : IDisposable
         Assert.Same(GameObject.Find("Canvas_Timer")!.Transform.Find("TimeData1/BuildingTImer_3")!.GameObject, MapWorld.Plot(3, 1).GetComponent<PlotTimerData>()!.timerObj);
         for (var n = 1; n <= 8; n++) MapWorld.Occupy(n, 1);
         Assert.NotNull(GameObject.Find("Houses/Page2"));
+        // a full page that is no longer the rightmost adds nothing
+        MapWorld.Plot(1, 1).GetComponent<PlotTimerData>()!.CheckPlot();
+        MapWorld.Plot(1).GetComponent<PlotTimerData>()!.CheckPlot();
         Assert.Null(GameObject.Find("Houses/Page3"));
     }
 
