@@ -24,6 +24,7 @@ public static class MewvaleGame
         BuildingCatalog.Register();
         FurnitureCatalog.Register();
         CharacterCatalog.Register();
+        MapTemplates.Register();
         MainMenuScene.Register();
         CatStoreScene.Register();
         CatShopScene.Register();

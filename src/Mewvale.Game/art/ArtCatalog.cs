@@ -13,6 +13,7 @@ internal static class ArtCatalog
             .Concat(SmallItemArt.Recipes())
             .Concat(BuildingArt.Recipes())
             .Concat(WorldArt.Recipes())
+            .Concat(MapArt.Recipes())
             .Concat(CoinArt.Recipes())
             .Concat(IconArt.Recipes())
             .Concat(UiArt.Recipes())

@@ -29,6 +29,9 @@ internal sealed class GameWorld
     public string instanceScene = "";
     public ShopTabButtonState shopTabState;
 
+    public readonly List<Building> buildingSaved = new();
+    public string? previousScene;
+
     public bool wiping;
 
     public InterstitialAd? interstitialAd;

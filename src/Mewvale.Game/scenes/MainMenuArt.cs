@@ -4,9 +4,9 @@ using Mewvale.Engine;
 namespace Mewvale.Game;
 
 /// <summary>
-/// The start screen's own backdrop pictures, painted pixel by pixel in the game's palette for the parts the
+/// The world map's own backdrop pictures, painted pixel by pixel in the game's palette for the parts the
 /// art library does not paint: the sun, the far hills, the grass and the shadows. Each is painted once and
-/// shared by every visit of the start screen.
+/// shared by every visit of the map.
 /// </summary>
 internal static class MainMenuArt
 {

@@ -5,113 +5,118 @@ using Mewvale.Game.Art;
 namespace Mewvale.Game;
 
 /// <summary>
-/// The first scene, "MainMenu": a sunny meadow under a sky with drifting clouds and the game's title, with
-/// the art library's cats and houses on it where they are painted.
+/// The first scene, "MainMenu": the world map. Under a sky with drifting clouds lies a strip of pages of plots;
+/// the first page holds the first house and the preset houses, further pages are added as the player builds.
+/// It also holds the game-wide objects, the map save, the wallet and the map's interface.
 /// </summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
-
-    private const float ViewWidth = 19f;
-    private const float GrassTop = -2.3f;
+    public const float CAMERA_SIZE = 5.4f;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
     private static void Build(Scene scene)
     {
         SceneKit.AddGameWideObjects();
-        SceneKit.AddSaveManager<MainMenuSave>();
-        SceneKit.AddMainCamera(Color.FromRgba(0x8E, 0xCF, 0xF0), 5f);
+        var save = SceneKit.AddSaveManager<MainMenuSave>();
+        save.buildingPrefab = Templates.Get(MapTemplates.HOUSE)?.GetComponent<Building>();
+        save.GameObject.AddComponent<HierarchySave>();
+        var pointer = new GameObject("PointerManager").AddComponent<PointerManager>();
+        var manager = new GameObject("MainMenuManager").AddComponent<MainMenuManager>();
+        manager.smokePref = Templates.Get(MapTemplates.SMOKE);
+        for (var t = 0; t < MapTemplates.HouseTypeCount; t++)
+            if (Templates.Get(MapTemplates.HouseOfType(t)) is { } house) manager.buildingsetsPrefab.Add(house);
+        for (var t = 0; t < MenuUIManager.houseOffsets.Count; t++) manager.UnlockedBuildingList.Add(t < MapTemplates.HouseTypeCount);
 
-        var sky = SceneKit.AddSprite("Sky", ArtLibrary.Get(SpriteNames.BackgroundSky), new Vector3(0, 0, 0), GameNames.SORT_BACKGROUND, 0);
-        Stretch(sky, ViewWidth, 10.6f);
+        var camera = AddCamera();
+        AddSky(camera.Transform);
 
-        SceneKit.AddSprite("Sun", MainMenuArt.Sun(), new Vector3(-5.2f, 3.4f, 0), GameNames.SORT_BACKGROUND, 1);
+        var houses = new GameObject("Houses");
+        var firstPage = new GameObject(MapLayout.FIRST_PAGE);
+        firstPage.Transform.SetParent(houses.Transform, false);
+        MapPages.BuildPage(firstPage, park: false);
+        AddFirstHouse();
+
+        var timerCanvas = UiFactory.CreateWorldCanvas(PlotTimerData.TIMER_CANVAS, new Vector2(MapLayout.PAGE_WIDTH * 100f, 1080), 0.01f, GameNames.SORT_FOREGROUND);
+        var firstTimers = UiFactory.CreateRect(PlotTimerData.TIMER_PAGE + "0", timerCanvas.Transform);
+        MapTimerPages.BuildTimerPage(firstTimers.GameObject);
+
+        var pages = new GameObject("PageManager").AddComponent<PageManager>();
+        pages.pageTransform = houses.Transform;
+        pages.timerPageTransform = timerCanvas.Transform;
+        pages.page1 = firstPage;
+        pages.pagePrefab = Templates.Get(MapTemplates.PAGE);
+        pages.presetPage = Templates.Get(MapTemplates.PRESET_PAGE);
+        pages.timerPagePrefab = Templates.Get(MapTemplates.TIMER_PAGE);
+        pages.carPrefab = Templates.Get(MapTemplates.CAR);
+
+        var ui = MainMenuUi.Build(manager, pointer);
+        manager._uiHandler = ui;
+        camera.bg = MainMenuUi.AddViewFade();
+    }
+
+    private static CameraMainMenu AddCamera()
+    {
+        var camera = SceneKit.AddMainCamera(Color.FromRgba(0x8E, 0xCF, 0xF0), CAMERA_SIZE);
+        var rig = camera.GameObject.AddComponent<CameraMainMenu>();
+        foreach (var edge in new[] { "Edge0", "Edge1" }) new GameObject(edge).Transform.SetParent(camera.Transform, false);
+        rig.limit0 = new GameObject("Limit0").Transform;
+        rig.limit0.Position = new Vector3(-MapLayout.HALF_PAGE, 0, 0);
+        rig.limit1 = new GameObject("Limit1").Transform;
+        rig.limit1.Position = new Vector3(MapLayout.HALF_PAGE, 0, 0);
+        return rig;
+    }
+
+    /// <summary>The sky and the sun travel with the camera; the clouds and the title stay over the first page.</summary>
+    private static void AddSky(Transform camera)
+    {
+        var sky = SceneKit.AddSprite("Sky", ArtLibrary.Get(SpriteNames.BackgroundSky), Vector3.Zero, GameNames.SORT_BACKGROUND, 0, camera);
+        sky.Transform.LocalPosition = new Vector3(0, 0, 10);
+        var size = sky.Sprite!.WorldSize;
+        sky.Transform.LocalScale = new Vector3(30f / size.X, (CAMERA_SIZE * 2f + 0.4f) / size.Y, 1);
+        var sun = SceneKit.AddSprite("Sun", MainMenuArt.Sun(), Vector3.Zero, GameNames.SORT_BACKGROUND, 1, camera);
+        sun.Transform.LocalPosition = new Vector3(-6.8f, 3.7f, 10);
 
         var clouds = new GameObject("Clouds");
-        (float X, float Y, float Speed)[] cloudSpots = [(-3f, 3.6f, 0.16f), (4.2f, 2.8f, 0.1f), (9f, 3.9f, 0.13f)];
+        (float X, float Y, float Speed)[] cloudSpots = [(-3f, 3.9f, 0.16f), (4.2f, 3.1f, 0.1f), (9f, 4.3f, 0.13f)];
         for (var i = 0; i < cloudSpots.Length; i++)
         {
             var (x, y, speed) = cloudSpots[i];
             var cloud = SceneKit.AddSprite("Cloud", ArtLibrary.Get(SpriteNames.Cloud(i % SpriteNames.CloudVariants)), new Vector3(x, y, 0), GameNames.SORT_BACKGROUND, 2, clouds.Transform);
-            FitWidth(cloud, 3.2f - 0.4f * i);
+            var s = (3.2f - 0.4f * i) / cloud.Sprite!.WorldSize.X;
+            cloud.Transform.LocalScale = new Vector3(s, s, 1);
             var drift = cloud.GameObject.AddComponent<CloudDrift>();
             drift.Speed = speed;
             drift.Wrap = 11.5f;
         }
-
-        var far = SceneKit.AddSprite("Far Hills", MainMenuArt.FarHills(), new Vector3(0, -2.7f, 0), GameNames.SORT_BACKGROUND, 3);
-        Stretch(far, ViewWidth, far.Sprite!.WorldSize.Y);
-        var near = SceneKit.AddSprite("Hills", ArtLibrary.Get(SpriteNames.BackgroundHills), new Vector3(0, -2.9f, 0), GameNames.SORT_BACKGROUND, 4);
-        Stretch(near, ViewWidth, near.Sprite!.WorldSize.Y);
-
-        var grass = SceneKit.AddSprite("Ground", MainMenuArt.Grass(), new Vector3(0, GrassTop, 0), GameNames.SORT_BACKGROUND, 5);
-        Stretch(grass, ViewWidth, 3.3f);
-
-        PlaceHouses();
-        PlaceCats();
+        var far = SceneKit.AddSprite("Far Hills", MainMenuArt.FarHills(), new Vector3(0, MapLayout.GROUND_TOP - 0.6f, 0), GameNames.SORT_BACKGROUND, 3);
+        far.Transform.LocalScale = new Vector3(40f / far.Sprite!.WorldSize.X, 1f, 1);
 
         var title = new GameObject("Title");
-        title.Transform.Position = new Vector3(0, 1.3f, 0);
+        title.Transform.Position = new Vector3(0f, 4.35f, 0);
         var text = title.AddComponent<TextMesh>();
         text.Text = "Mewvale";
-        text.FontSize = 1.55f;
+        text.FontSize = 1.05f;
         text.Bold = true;
         text.Color = Color.White;
         text.OutlineWidth = 9f;
         text.OutlineColor = Color.FromRgba(0x6B, 0x45, 0x2E);
-        text.SortingLayerName = GameNames.SORT_FOREGROUND;
-        text.SortingOrder = 10;
-
-        SceneKit.AddWallet(UiFactory.CreateCanvas("CanvasUI"));
+        text.SortingLayerName = GameNames.SORT_BACKGROUND;
+        text.SortingOrder = 3;
     }
 
-    private static void PlaceHouses()
+    /// <summary>The first house: entered by its id 0, never saved, deleted or renumbered, so it carries no building identity.</summary>
+    private static void AddFirstHouse()
     {
-        (float X, float Height, int Type)[] spots = [(-6.6f, 3.1f, 0), (6.7f, 2.8f, 3)];
-        foreach (var (x, height, type) in spots)
-        {
-            var sprite = ArtLibrary.TryGet(SpriteNames.House(type));
-            if (sprite == null) continue;
-            var house = SceneKit.AddSprite("House", sprite, Vector3.Zero, GameNames.SORT_DEFAULT, 0);
-            StandOn(house, x, GrassTop + 0.35f, height);
-        }
-    }
-
-    private static void PlaceCats()
-    {
-        (float X, float Y, int Fur, bool Flip)[] spots = [(-3.3f, -3.4f, 0, false), (0.4f, -3.7f, 2, true), (3.9f, -3.3f, 4, false)];
-        foreach (var (x, y, fur, flip) in spots)
-        {
-            var sprite = ArtLibrary.TryGet(SpriteNames.CatCard(fur));
-            if (sprite == null) continue;
-            var shadow = SceneKit.AddSprite("Shadow", MainMenuArt.Shadow(), new Vector3(x, y + 0.05f, 0), GameNames.SORT_DEFAULT, 1);
-            shadow.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
-            var cat = SceneKit.AddSprite("Cat", sprite, Vector3.Zero, GameNames.SORT_DEFAULT, 2);
-            cat.FlipX = flip;
-            StandOn(cat, x, y, 2.1f);
-        }
-    }
-
-    private static void Stretch(SpriteRenderer sr, float width, float height)
-    {
-        var size = sr.Sprite!.WorldSize;
-        sr.Transform.LocalScale = new Vector3(width / size.X, height / size.Y, 1);
-    }
-
-    private static void FitWidth(SpriteRenderer sr, float width)
-    {
-        var s = width / sr.Sprite!.WorldSize.X;
-        sr.Transform.LocalScale = new Vector3(s, s, 1);
-    }
-
-    /// <summary>Scales to a height and puts the sprite's bottom centre on the point, whatever its pivot.</summary>
-    private static void StandOn(SpriteRenderer sr, float x, float y, float height)
-    {
-        var size = sr.Sprite!.WorldSize;
-        var s = height / size.Y;
-        sr.Transform.LocalScale = new Vector3(s, s, 1);
-        var pivot = sr.Sprite.Pivot;
-        sr.Transform.Position = new Vector3(x + (pivot.X - 0.5f) * size.X * s, y + pivot.Y * size.Y * s, 0);
+        var house = SceneKit.AddSprite("FirstHouse", ArtLibrary.TryGet(SpriteNames.House(5)), Vector3.Zero, GameNames.SORT_DEFAULT, MapLayout.HOUSE_ORDER);
+        house.GameObject.Layer = GameNames.LAYER_BUILDING;
+        house.Transform.Position = new Vector3(MapLayout.FirstHouse.X, MapLayout.FirstHouse.Y, 0);
+        house.Transform.LocalScale = new Vector3(MapLayout.FIRST_HOUSE_SCALE, MapLayout.FIRST_HOUSE_SCALE, 1);
+        var box = house.GameObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(BuildingArt.Width * 0.9f / ArtStyle.PixelsPerUnit, BuildingArt.Height * 0.92f / ArtStyle.PixelsPerUnit);
+        box.Offset = new Vector2(0, box.Size.Y / 2f);
+        house.GameObject.AddComponent<HouseState>();
+        house.GameObject.AddComponent<MainSceneManager>().targetHouseID = 0;
     }
 }

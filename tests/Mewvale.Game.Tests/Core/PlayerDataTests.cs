@@ -135,7 +135,8 @@ public class PlayerDataTests : IDisposable
         SaveRecord(80, step);
         Prefs.SetInt("Tutorial.v2", mapTutorialDue);
 
-        Open();
+        // not the map: its save decides "Tutorial.v2" itself when it starts
+        Open(SaveManagerKind.Bare, "PD.Slots");
         Host.Step(2);
 
         Assert.Equal(step, GameInstance.instance!.tutorialStep);

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Mewvale.Engine;
+using Mewvale.Game.Art;
+
+namespace Mewvale.Game;
+
+/// <summary>
+/// The world map's screen interface: "CanvasUI" with the coin counter, the build popup, the skip popup, the
+/// delete popup and the character panel; "LoadingCanvas"; and the clear full-screen image the camera fades
+/// over the view while a house is entered.
+/// </summary>
+internal static class MainMenuUi
+{
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static MenuUIManager Build(MainMenuManager manager, PointerManager pointer)
+    {
+        var canvas = UiFactory.CreateCanvas("CanvasUI", 10);
+        var ui = canvas.GameObject.AddComponent<MenuUIManager>();
+        ui._menuHandler = manager;
+        ui._pointerHandler = pointer;
+        SceneKit.AddWallet(canvas);
+        ui.characterIconPack = AddCharacterPanel(canvas.Transform);
+        ui.buildPop = AddBuildPopup(canvas.Transform, ui);
+        AddSkipPopup(canvas.Transform, ui);
+        AddDeletePopup(canvas.Transform);
+        ui.loadingCanvas = AddLoadingCanvas();
+        return ui;
+    }
+
+    /// <summary>A clear image over the whole view that the camera fades in while it zooms into a house.</summary>
+    public static Image AddViewFade()
+    {
+        var canvas = UiFactory.CreateCanvas("ViewFade", 20);
+        var bg = UiFactory.CreateImage("bg", canvas.Transform, null, Color.FromRgba(0xFF, 0xF4, 0xE6, 0));
+        bg.RectTransform.Stretch();
+        bg.RaycastTarget = false;
+        return bg;
+    }
+
+    private static RectTransform AddCharacterPanel(Transform canvas)
+    {
+        var panel = UiImages.Panel("CharacterIconPack", canvas, SpriteNames.Panel, new Vector2(130, 130));
+        panel.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(24, 24), new Vector2(130, 130));
+        var icon = UiFactory.CreateImage("Icon", panel.Transform, ArtLibrary.TryGet(SpriteNames.CatCard(0)), null, new Vector2(104, 104));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104, 104));
+        return panel.RectTransform;
+    }
+
+    private static GameObject AddBuildPopup(Transform canvas, MenuUIManager ui)
+    {
+        var popup = UiImages.Panel("BuildPopup", canvas, SpriteNames.Panel, new Vector2(1700, 700));
+        popup.RectTransform.Place(Bottom, new Vector2(0.5f, 0f), new Vector2(0, -775), new Vector2(1700, 700));
+        var title = UiFactory.CreateText("Title", popup.Transform, "Build a house", 60, ArtStyle.TextDark, TextAlignment.Center);
+        title.Bold = true;
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(900, 80));
+        var shelf = UiImages.Panel("Shelf", popup.Transform, SpriteNames.PanelInset, new Vector2(1560, 480));
+        shelf.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(1560, 480));
+        var cards = UiFactory.CreateRect("Cards", shelf.Transform);
+        cards.Stretch(24, 24, 24, 24);
+        var layout = cards.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 24;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildAlignment = TextAlignment.Left;
+        var order = popup.GameObject.AddComponent<BuildingUIOrder>();
+        order.parentTransform = cards.Transform;
+        var close = RoundButton("Close", popup.Transform, SpriteNames.Icon("close"), SpriteNames.ButtonRed);
+        close.GetRectTransform().Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-30, -30), new Vector2(110, 110));
+        close.OnClick.AddListener(ui.MinimizeShop);
+        return popup.GameObject;
+    }
+
+    private static void AddSkipPopup(Transform canvas, MenuUIManager ui)
+    {
+        var popup = UiImages.Panel("SkipPopUp", canvas, SpriteNames.Panel, new Vector2(820, 420));
+        popup.RectTransform.Place(Bottom, new Vector2(0.5f, 0f), new Vector2(0, -231), new Vector2(820, 420));
+        popup.GameObject.AddComponent<SkipPopUpTween>();
+        var title = UiFactory.CreateText("Title", popup.Transform, "Finish building now?", 52, ArtStyle.TextDark, TextAlignment.Center);
+        title.Bold = true;
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(700, 70));
+        var site = UiFactory.CreateImage("Site", popup.Transform, ArtLibrary.TryGet(SpriteNames.ConstructionSite), null, new Vector2(120, 180));
+        site.PreserveAspect = true;
+        site.RaycastTarget = false;
+        site.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(120, 180));
+
+        var now = UiFactory.CreateButton("FinishNow", popup.Transform, "", ArtLibrary.TryGet(SpriteNames.ButtonGreen), new Vector2(300, 110));
+        UiImages.Slice(now.GetComponent<Image>()!, SpriteNames.ButtonGreen);
+        now.GetRectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-170, 36), new Vector2(300, 110));
+        var coin = UiFactory.CreateImage("Coin", now.Transform, ArtLibrary.TryGet(SpriteNames.Coin), null, new Vector2(70, 70));
+        coin.RaycastTarget = false;
+        coin.RectTransform.Place(new Vector2(0.3f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
+        var price = UiFactory.CreateText("Price", now.Transform, "5", 56, ArtStyle.TextLight, TextAlignment.Center);
+        price.Bold = true;
+        price.RaycastTarget = false;
+        price.RectTransform.Place(new Vector2(0.62f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140, 80));
+
+        var ad = UiFactory.CreateButton("FinishAd", popup.Transform, "", ArtLibrary.TryGet(SpriteNames.ButtonBlue), new Vector2(300, 110));
+        UiImages.Slice(ad.GetComponent<Image>()!, SpriteNames.ButtonBlue);
+        ad.GetRectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(170, 36), new Vector2(300, 110));
+        var adIcon = UiFactory.CreateImage("Icon", ad.Transform, ArtLibrary.TryGet(SpriteNames.Icon("ad")), null, new Vector2(80, 80));
+        adIcon.PreserveAspect = true;
+        adIcon.RaycastTarget = false;
+        adIcon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+
+        var close = RoundButton("Close", popup.Transform, SpriteNames.Icon("close"), SpriteNames.ButtonRed);
+        close.GetRectTransform().Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-24, -24), new Vector2(96, 96));
+
+        ui.skipPopUp = popup.GameObject;
+        ui.finishNowButton = now;
+        ui.finishAdButton = ad;
+        ui.priceCount = price;
+        ui.closeSkipButton = close;
+        popup.GameObject.SetActive(false);
+    }
+
+    private static void AddDeletePopup(Transform canvas)
+    {
+        var rect = UiFactory.CreateRect("PopupDelMove", canvas, new Vector2(10, 10));
+        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(PopupDelMove.OFF_SCREEN, 0), new Vector2(10, 10));
+        var popup = rect.GameObject.AddComponent<PopupDelMove>();
+        popup.posHide = 0;
+        var delete = RoundButton("Delete", rect.Transform, SpriteNames.Icon("trash_closed"), SpriteNames.ButtonRed);
+        delete.GetRectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(120, 120));
+        delete.Transform.LocalScale = Vector3.Zero;
+    }
+
+    private static GameObject AddLoadingCanvas()
+    {
+        var canvas = UiFactory.CreateCanvas("LoadingCanvas", 30);
+        var screen = UiFactory.CreateImage("Loading", canvas.Transform, null, Color.FromRgba(0xFF, 0xF4, 0xE6));
+        screen.RectTransform.Stretch();
+        var picture = UiFactory.CreateImage("Picture", screen.Transform, ArtLibrary.TryGet(SpriteNames.LoadingPicture), null, new Vector2(640, 480));
+        picture.PreserveAspect = true;
+        picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(640, 480));
+        var text = UiFactory.CreateText("Text", screen.Transform, "Loading...", 64, ArtStyle.TextDark, TextAlignment.Center);
+        text.Bold = true;
+        text.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(800, 90));
+        screen.GameObject.SetActive(false);
+        return canvas.GameObject;
+    }
+
+    private static Button RoundButton(string name, Transform parent, string icon, string sprite)
+    {
+        var button = UiFactory.CreateButton(name, parent, "", ArtLibrary.TryGet(sprite), new Vector2(110, 110));
+        var picture = UiFactory.CreateImage("Icon", button.Transform, ArtLibrary.TryGet(icon), null, new Vector2(64, 64));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
+        return button;
+    }
+}
