@@ -27,7 +27,8 @@ public static class MainMenuScene
         manager.smokePref = Templates.Get(MapTemplates.SMOKE);
         for (var t = 0; t < MapTemplates.HouseTypeCount; t++)
             if (Templates.Get(MapTemplates.HouseOfType(t)) is { } house) manager.buildingsetsPrefab.Add(house);
-        for (var t = 0; t < MenuUIManager.houseOffsets.Count; t++) manager.UnlockedBuildingList.Add(t < MapTemplates.HouseTypeCount);
+        // the store's own default table, so both lists agree on length and defaults
+        manager.UnlockedBuildingList.AddRange(BuildingUnlocks.Defaults());
 
         var camera = AddCamera();
         AddSky(camera.Transform);

@@ -77,14 +77,7 @@ public partial class MainMenuManager : Component
     }
 
     /// <summary>Takes the store's unlock flags; nothing leaves the scene's defaults.</summary>
-    public void LoadBool(StoreBuildingUnlocks? saved)
-    {
-        if (saved?.buildUnlockList == null) return;
-        var n = Math.Min(saved.buildUnlockList.Count, UnlockedBuildingList.Count);
-        if (n != UnlockedBuildingList.Count)
-            Log.Warning("There's and update on the list count. Only loading up to the curresnt saved list.");
-        for (var i = 0; i < n; i++) UnlockedBuildingList[i] = saved.buildUnlockList[i];
-    }
+    public void LoadBool(CatStoreData? saved) => CatStoreData.Merge(UnlockedBuildingList, saved?.buildUnlockList);
 
     /// <summary>A card was chosen: the selected plot is occupied, saved, and its page may grow the map.</summary>
     public void HidePlot() => OccupySelected(checkPage: true);

@@ -42,7 +42,7 @@ public partial class MainMenuSave
 
     public MainCameraData? LoadCamera() => SaveSystem.Load<MainCameraData>(CAMERA_KEY);
 
-    public void LoadBuilding(MainMenuManager manager) => manager.LoadBool(SaveSystem.Load<StoreBuildingUnlocks>(STORE_BUILDING_KEY));
+    public void LoadBuilding(MainMenuManager manager) => manager.LoadBool(SaveSystem.Load<CatStoreData>(STORE_BUILDING_KEY));
 
     internal static string PlotKey(GameObject plot) => SaveKeys.Plot(PageName(plot), plot.Name);
 
