@@ -77,6 +77,9 @@ public class ReleasePointTests
         Assert.True(rested.Y < home.Y + 1.5f, "the first release should have fallen to the floor");
 
         room.DragTo(cat, new Vector2(x, y));
+        // a cat held over the divider reaches into the locked room beside it
+        var refused = place is "over the road" or "the locked room" or "a divider";
+        Assert.Equal(refused, cat.catSprites[0].Color != Color.White);
         room.Release();
         room.Host.StepSeconds(3f);
 
@@ -84,6 +87,7 @@ public class ReleasePointTests
         if (cat.activeZone.IsAlive()) return;
         Assert.True(cat.Transform.Position.Y < cat.floorPoint, "the cat released " + place + " is above the floor");
         Assert.InRange(cat.ground!.Position.Y, FLOOR_FRONT - 0.05f, FLOOR_LINE + 0.05f);
-        if (place is "over the road" or "the locked room") Assert.Equal(rested.Y, cat.Transform.Position.Y, 2);
+        if (refused) Assert.Equal(rested.Y, cat.Transform.Position.Y, 2);
+        Assert.Equal(Color.White, cat.catSprites[0].Color);
     }
 }

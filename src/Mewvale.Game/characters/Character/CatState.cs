@@ -145,6 +145,7 @@ public class CatState : Component, IDraggable
         DividerPlacement();
         SetLayerUpdate();
         StateCondition();
+        _depth.ShowRefusal(isColliding && IsDragged());
         DBG.DebugText(Transform.Position, zone.IsAlive() ? zone.Transform.Parent?.GameObject.Name + "/" + zone.GameObject.Name : "no zone");
     }
 

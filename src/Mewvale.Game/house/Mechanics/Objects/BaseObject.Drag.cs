@@ -68,6 +68,7 @@ public partial class BaseObject
     protected virtual void OnDragEndImpl()
     {
         Log.Info("drag end " + Name);
+        if (OverlapsAnotherPiece()) isCollided = true;
         EndHold();
         if (objRb != null)
         {

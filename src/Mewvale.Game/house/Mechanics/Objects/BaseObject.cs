@@ -140,6 +140,7 @@ public partial class BaseObject : Component, IObjectState, IDraggable
     {
         if (!_ready) return;
         OnFloorState();
+        TrackOverlapWhileHeld();
         OnErrorState();
         SelectedCondition();
     }
@@ -205,7 +206,7 @@ public partial class BaseObject : Component, IObjectState, IDraggable
     {
         if (!InBuildMode || isApplied || _objItem == null) return;
         if (_uiManager!._showCatPanel || _uiManager.showHumanPanel) return;
-        if (isNotPlaced || isCollided)
+        if (isNotPlaced || isCollided || _overlapsWhileHeld)
         {
             _objItem.setNormalMat();
             _objItem.MaterialColor = forbiddenPlaceColor;
