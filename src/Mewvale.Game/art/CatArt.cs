@@ -13,6 +13,13 @@ public static class CatArt
     public const int Size = 150;
     /// <summary>The shared origin (between the feet) on the canvas, in 1x pixels from the top left.</summary>
     public static readonly Vector2 Origin = new(75, 142);
+    /// <summary>
+    /// Cats are drawn this many times larger than furniture pixels, so a seated cat stands about as tall as a
+    /// chair's back at the 0.4 template scale; every offset in cat units (poses, joints) grows with it.
+    /// </summary>
+    public const float UnitScale = 2.5f;
+    /// <summary>Pixels of the cat canvas per local unit of the cat.</summary>
+    public const float PixelsPerUnit = ArtStyle.PixelsPerUnit / UnitScale;
     /// <summary>The shared pivot of every cat part.</summary>
     public static readonly Vector2 Pivot = new(0.5f, (Size - 142f) / Size);
 
@@ -45,7 +52,7 @@ public static class CatArt
         yield return Part(SpriteNames.CatShadow, c => Brush.Shadow(c, Cx, 141, 38, 7));
         yield return Part(SpriteNames.CatEyesClosed, DrawClosedEyes);
         yield return Part(SpriteNames.CatDrool, DrawDrool);
-        yield return new SpriteRecipe(SpriteNames.CatSlotEmpty, "cat", Size, Size, Pivot, DrawEmptySlot);
+        yield return new SpriteRecipe(SpriteNames.CatSlotEmpty, "cat", Size, Size, Pivot, DrawEmptySlot, PixelsPerUnit);
         for (var s = 0; s < SpriteNames.CatAccessorySetCount; s++)
         {
             var set = s;
@@ -79,7 +86,7 @@ public static class CatArt
             if (part is CatPart.Feet or CatPart.ShirtFeet && !pose.ShowFeet) continue;
             var t = pose.TransformOf(part);
             c.Save();
-            c.Translate(Origin.X + t.Offset.X * ArtStyle.PixelsPerUnit, Origin.Y - t.Offset.Y * ArtStyle.PixelsPerUnit);
+            c.Translate(Origin.X + t.Offset.X * PixelsPerUnit, Origin.Y - t.Offset.Y * PixelsPerUnit);
             c.RotateDegrees(-t.Rotation);
             c.Scale(t.Scale.X, t.Scale.Y);
             c.Translate(-Origin.X, -Origin.Y);
@@ -116,9 +123,9 @@ public static class CatArt
         }
     }
 
-    private static SpriteRecipe Part(string name, Action<SKCanvas> draw) => new(name, "cat", Size, Size, Pivot, draw);
+    private static SpriteRecipe Part(string name, Action<SKCanvas> draw) => new(name, "cat", Size, Size, Pivot, draw, PixelsPerUnit);
 
-    private static SpriteRecipe Blank(string name) => new(name, "cat", 4, 4, Pivot, _ => { }) { IsBlank = true };
+    private static SpriteRecipe Blank(string name) => new(name, "cat", 4, 4, Pivot, _ => { }, PixelsPerUnit) { IsBlank = true };
 
     private static SpriteRecipe Optional(string name, int set, Action<SKCanvas, int> draw) =>
         set == 0 ? Blank(name) : Part(name, c => draw(c, set));

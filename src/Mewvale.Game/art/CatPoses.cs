@@ -50,12 +50,16 @@ public static class CatPoses
 
     public static IReadOnlyList<CatPose> All { get; } = [Idle, Held, Falling, Sitting, Sleeping, Petted, Punching];
 
-    private static Vector2 Joint(float x, float y) => new((x - CatArt.Origin.X) / ArtStyle.PixelsPerUnit, (CatArt.Origin.Y - y) / ArtStyle.PixelsPerUnit);
+    private static Vector2 Joint(float x, float y) => new((x - CatArt.Origin.X) / CatArt.PixelsPerUnit, (CatArt.Origin.Y - y) / CatArt.PixelsPerUnit);
 
     private static CatPose Build(string name, (float Turn, Vector2 Scale) body, (float Turn, Vector2 Shift) head,
         (float Turn, Vector2 Shift) leftArm, (float Turn, Vector2 Shift) rightArm, float tail,
         bool showFeet = false, bool closedEyes = false, bool drool = false)
     {
+        // the shifts below are written at furniture pixel size; the cat is drawn larger
+        head.Shift *= CatArt.UnitScale;
+        leftArm.Shift *= CatArt.UnitScale;
+        rightArm.Shift *= CatArt.UnitScale;
         var bodyT = CatPartTransform.About(Hips, body.Turn, body.Scale, Vector2.Zero);
         // The neck, shoulders and tail ride on the body, so they follow its lean and squash.
         var neck = bodyT.Apply(Neck) - Neck;

@@ -70,7 +70,7 @@ public class ReleasePointTests
         var cat = room.Cat("Pepper");
         var home = cat.Transform.Position;
         // a first hop in the air and a fall: the place it rests is the floor below, not the release point
-        room.DragTo(cat, new Vector2(-8.1f, 0.6f));
+        room.DragTo(cat, new Vector2(-9.0f, 0.6f));
         room.Release();
         room.Host.StepSeconds(2f);
         var rested = cat.Transform.Position;
