@@ -26,6 +26,6 @@ public class CharacterSizeTests
         Assert.InRange(DrawnHeight(cat.GameObject) / chair, 0.8f, 1.5f);
         Assert.InRange(DrawnHeight(human.GameObject) / door, 0.55f, 0.8f);
         // the feet stand on the floor point the template gives
-        Assert.Equal(cat.floorPoint + CatTemplate.PartOrigin.Y * CatTemplate.SCALE, RoomFixtureScene.FLOOR_LINE, 3);
+        Assert.Equal(RoomFixtureScene.FLOOR_LINE, cat.floorPoint + CatTemplate.PartOrigin.Y * CatTemplate.SCALE, 3);
     }
 }
