@@ -45,6 +45,7 @@ public static class CatArt
             yield return Part(SpriteNames.CatLeftHand(f), c => DrawHand(c, fur, left: true));
             yield return Part(SpriteNames.CatRightHand(f), c => DrawHand(c, fur, left: false));
             yield return Part(SpriteNames.CatHead(f), c => DrawHead(c, fur));
+            yield return Part(SpriteNames.CatHeadFlick(f), c => DrawHead(c, fur, earFlick: true));
             var look = new CatLook(f);
             yield return Part(SpriteNames.CatCard(f), c => DrawWhole(c, look));
         }
@@ -132,7 +133,11 @@ public static class CatArt
 
     // Shapes in canvas pixels: the head is a wide rounded bun with two ears, the body a pear.
 
-    internal static SKPath HeadPath()
+    /// <summary>Where the right ear turns when it flicks, and how far (degrees, outward).</summary>
+    private static readonly SKPoint EarJoint = new(98, 40);
+    private const float EAR_FLICK = 32f;
+
+    internal static SKPath HeadPath(bool earFlick = false)
     {
         var head = new SKPath();
         head.MoveTo(75, 32);
@@ -143,6 +148,7 @@ public static class CatArt
         head.Close();
         using var left = Brush.RoundPoly(6, new SKPoint(36, 60), new SKPoint(41, 13), new SKPoint(72, 38));
         using var right = Brush.Mirrored(left, Cx);
+        if (earFlick) right.Transform(SKMatrix.CreateRotationDegrees(EAR_FLICK, EarJoint.X, EarJoint.Y));
         using (head)
             return Brush.Union(head, left, right);
     }
@@ -186,15 +192,16 @@ public static class CatArt
         return Brush.Tube(centre, 12);
     }
 
-    private static void DrawHead(SKCanvas c, CatFur fur)
+    private static void DrawHead(SKCanvas c, CatFur fur, bool earFlick = false)
     {
-        using var head = HeadPath();
+        using var head = HeadPath(earFlick);
         Brush.Shape(c, head, fur.Base, pattern: k =>
         {
             var inner = ArtStyle.Mix(ArtStyle.InnerEar, fur.Base, fur.Base == ArtStyle.FurBlack ? 0.3f : 0.15f);
             using (var le = Brush.RoundPoly(4, new SKPoint(44, 48), new SKPoint(45, 23), new SKPoint(63, 38)))
             using (var re = Brush.Mirrored(le, Cx))
             {
+                if (earFlick) re.Transform(SKMatrix.CreateRotationDegrees(EAR_FLICK, EarJoint.X, EarJoint.Y));
                 Brush.Flat(k, le, inner, 0.6f);
                 Brush.Flat(k, re, inner, 0.6f);
             }

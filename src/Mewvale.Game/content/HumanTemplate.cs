@@ -63,6 +63,7 @@ public static class HumanTemplate
 
         CatTemplate.Ground(t, PartOrigin);
         CatTemplate.Smoke(t, HumanArt.UnitScale);
+        root.AddComponent<HumanIdle>();
     }
 
     private static SpriteRenderer Part(Transform parent, string name, int thousandths)

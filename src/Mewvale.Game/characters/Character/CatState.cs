@@ -199,7 +199,11 @@ public class CatState : Component, IDraggable
 
     public virtual void PlayIdleAnim()
     {
-        if (catAnimState == CatAnimState.Idle) Trigger(CatAnimations.IDLE);
+        if (catAnimState == CatAnimState.Idle)
+        {
+            catAnim?.SetInteger(CatAnimations.IDLE_KIND, GameRandom.Range(0, CatAnimations.IdleKindCount));
+            Trigger(CatAnimations.IDLE);
+        }
         RandomDelay();
     }
 
