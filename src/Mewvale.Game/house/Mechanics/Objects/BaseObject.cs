@@ -191,6 +191,7 @@ public partial class BaseObject : Component, IObjectState, IDraggable
         if (objRend == null) return;
         var y = dropLimit != null ? dropLimit.Position.Y : Transform.Position.Y;
         objRend.SortingOrder = SortingOrderAt(y);
+        FollowHover();
     }
 
     /// <summary>−1000 × y, rounded to the nearest integer with halves to even.</summary>
