@@ -26,6 +26,7 @@ internal sealed class CharacterBody
     public void Returned()
     {
         _owner.isColliding = false;
+        RefusalFeedback.Shake(_owner.Transform);
         if (_owner.activeZone.IsAlive() || _owner.catRb == null || _owner.Transform.Position.Y < _owner.floorPoint) return;
         _owner.catRb.Velocity = Vector2.Zero;
         Free();

@@ -95,7 +95,11 @@ internal sealed class CharacterPress
     {
         var transform = _owner.Transform;
         if (_owner.isColliding)
+        {
+            // heard at once, shaken once back in place, where no body turns it upright
+            RefusalFeedback.Sound();
             transform.TweenMove(_owner.lastPos, 0.3f).SetEase(Ease.OutQuad).OnComplete(_body.Returned);
+        }
         _owner.SetLayerName(_owner.layerOriginal);
         var candidate = _owner.zone.IsAlive() ? _owner.zone : null;
         if (candidate != null) _seating.ReleaseOverZone(candidate);

@@ -77,7 +77,11 @@ public partial class BaseObject
         }
         SetSortingLayer(layerOriginal);
         // the return step brings the scale back itself; a second scale tween would fight it
-        if (isCollided) StartCoroutine(ReturnPos());
+        if (isCollided)
+        {
+            RefusalFeedback.Play(Transform);
+            StartCoroutine(ReturnPos());
+        }
         else ScaleBackToRest();
         if (isFirstSpawned)
         {
@@ -150,6 +154,7 @@ public partial class BaseObject
     protected sealed override void OnCollisionEnter2D(Collision2D collision)
     {
         if (objRb is not { IsDynamic: true } || isDrag) return;
+        RefusalFeedback.Play(Transform);
         if (!WasPlaced)
         {
             FlyToPanel();
