@@ -42,7 +42,13 @@ public class ReleasePointTests
         world.Host.StepSeconds(3f);
 
         Assert.False(mug.objRb!.IsDynamic, "the mug released " + place + " is still moving");
-        if (mug.activeZone.IsAlive()) return;
+        if (mug.activeZone.IsAlive())
+        {
+            // resting on the zone's floor, not hanging where it met the zone
+            var floor = mug.activeZone.GetComponent<Collider2D>()!.Bounds.Min.Y;
+            Assert.InRange(mug.poly!.Bounds.Min.Y, floor - 0.05f, floor + 0.05f);
+            return;
+        }
         Assert.InRange(mug.objRend!.Bounds.Min.Y, FLOOR_FRONT - 0.05f, FLOOR_LINE + 0.05f);
     }
 
