@@ -91,6 +91,7 @@ internal static class GameWindow
         var frameRate = DefaultFrameRate;
         var smokeSwitched = false;
         var smokeFrames = 0;
+        var handCursor = false;
         var frames = 0;
 
         while (true)
@@ -109,6 +110,11 @@ internal static class GameWindow
             var dt = Raylib.GetFrameTime();
             runtime.Frame(dt > 0 ? dt : 1f / DefaultFrameRate);
             frames++;
+            if (Input.HandCursorWanted != handCursor)
+            {
+                handCursor = Input.HandCursorWanted;
+                Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
 
             var lastSmokeFrame = smoke != null && smokeFrames >= smoke.Frames;
             var shot = renderer.Present(captureWindow: lastSmokeFrame);

@@ -19,6 +19,7 @@ public static class Input
         public readonly Queue<PointerButtonEvent> pending = new();
         public Vector2 pointerDelta;
         public bool hasPrevious;
+        public bool handCursor;
     }
 
     private static readonly State Idle = new();
@@ -27,6 +28,19 @@ public static class Input
 
     private static InputFrame Current => S.current;
     private static InputFrame Previous => S.previous;
+
+    /// <summary>
+    /// The game asks for the pointing-hand cursor this frame (the pointer is over something a press acts on);
+    /// a window shows it. Cleared as each frame's input is read, so only a live request keeps it.
+    /// </summary>
+    public static bool HandCursorWanted
+    {
+        get => S.handCursor;
+        set
+        {
+            if (Runtime.Latest?.input is { } s) s.handCursor = value;
+        }
+    }
 
     public static Vector3 MousePosition => new(Current.PointerPosition, 0);
     public static Vector2 MouseScrollDelta => new(0, Current.Scroll);
@@ -92,6 +106,7 @@ public static class Input
     {
         var current = s.current;
         var previous = s.previous;
+        s.handCursor = false;
         previous.PointerPosition = current.PointerPosition;
         previous.PointerHeld = current.PointerHeld;
         previous.Scroll = current.Scroll;

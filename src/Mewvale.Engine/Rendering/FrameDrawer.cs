@@ -19,6 +19,7 @@ public static class FrameDrawer
     private static (int Order, Action<DrawList, Runtime> Producer)[] _overlays =
     [
         (UiModule.OVERLAY_ORDER, static (list, rt) => rt.GetModule<UiModule>()?.DrawOverlay(list)),
+        (UiModule.OVERLAY_ORDER + 1, static (list, rt) => DrawOverCanvases(rt, list)),
         (GuiModule.OVERLAY_ORDER, static (list, rt) => rt.GetModule<GuiModule>()?.AppendTo(list)),
     ];
 
@@ -26,6 +27,8 @@ public static class FrameDrawer
     internal sealed class Scratch
     {
         public readonly List<(Renderer.DrawOrderKey Key, Renderer Renderer)> renderers = new();
+        /// <summary>This frame's renderers on layers drawn over the canvases, in drawing order.</summary>
+        public readonly List<Renderer> overCanvases = new();
     }
 
     /// <summary>
@@ -47,6 +50,7 @@ public static class FrameDrawer
     public static void Build(Runtime rt, DrawList list)
     {
         list.Clear();
+        rt.drawing.overCanvases.Clear();
         var cam = Camera.Main;
         list.Background = cam?.BackgroundColor ?? Color.Black;
         if (cam != null) DrawWorld(rt, cam, list);
@@ -66,9 +70,22 @@ public static class FrameDrawer
         renderers.Sort(static (a, b) => Renderer.DrawOrderKey.Compare(a.Key, b.Key));
         foreach (var (_, r) in renderers)
         {
-            if (r is SpriteRenderer sr) DrawSprite(sr, cam, list);
-            else if (r is IWorldDrawable d) d.Draw(list, cam);
+            if (SortingLayers.IsOverCanvases(r.SortingLayerName)) rt.drawing.overCanvases.Add(r);
+            else Draw(r, cam, list);
         }
+    }
+
+    private static void DrawOverCanvases(Runtime rt, DrawList list)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return;
+        foreach (var r in rt.drawing.overCanvases) Draw(r, cam, list);
+    }
+
+    private static void Draw(Renderer r, Camera cam, DrawList list)
+    {
+        if (r is SpriteRenderer sr) DrawSprite(sr, cam, list);
+        else if (r is IWorldDrawable d) d.Draw(list, cam);
     }
 
     private static void DrawSprite(SpriteRenderer sr, Camera cam, DrawList list)

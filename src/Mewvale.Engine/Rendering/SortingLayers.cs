@@ -10,6 +10,7 @@ public static class SortingLayers
     internal sealed class Table
     {
         public readonly List<string> layers = new() { DEFAULT };
+        public readonly HashSet<string> overCanvases = new();
     }
 
     /// <summary>The engine's one layer; everything else is the game's.</summary>
@@ -30,6 +31,11 @@ public static class SortingLayers
         if (i < 0) layers.Add(name);
         else layers.Insert(i, name);
     }
+
+    /// <summary>Draws the layer's renderers over the canvases (still under the immediate GUI), in their own order.</summary>
+    public static void DrawOverCanvases(string name) => Runtime.RequireLatest().sortingLayers.overCanvases.Add(name);
+
+    internal static bool IsOverCanvases(string name) => (Runtime.Latest?.sortingLayers ?? BuiltIn).overCanvases.Contains(name);
 
     public static int IndexOf(string name)
     {

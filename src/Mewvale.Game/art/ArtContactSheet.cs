@@ -60,7 +60,8 @@ public static class ArtContactSheet
         c.Clear(new SKColor(0xFB, 0xE3, 0xD3));
         using var paint = new SKPaint { IsAntialias = true };
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-        var unit = cell / 1.6f;
+        // a cat's canvas, whatever its size in units, fills about the cell
+        var unit = cell / (1.6f * CatArt.UnitScale);
         for (var i = 0; i < cats.Count; i++)
         {
             var (look, pose) = cats[i];

@@ -71,6 +71,8 @@ public static class ArtStyle
     public static readonly SKColor Glass = new(0xC8, 0xE9, 0xF7);
     public static readonly SKColor LeafGreen = new(0x6C, 0xC0, 0x5C);
     public static readonly SKColor LampGlow = new(0xFF, 0xE8, 0x8A);
+    /// <summary>A lit lamp's shade: warm beige, whatever its colour when off.</summary>
+    public static readonly SKColor LampShadeLit = new(0xF6, 0xE4, 0xBE);
     public static readonly SKColor Terracotta = new(0xD9, 0x7B, 0x55);
 
     // Pastel wallpapers

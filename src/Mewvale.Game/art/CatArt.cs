@@ -13,6 +13,13 @@ public static class CatArt
     public const int Size = 150;
     /// <summary>The shared origin (between the feet) on the canvas, in 1x pixels from the top left.</summary>
     public static readonly Vector2 Origin = new(75, 142);
+    /// <summary>
+    /// Cats are drawn this many times larger than furniture pixels, so a seated cat stands about as tall as a
+    /// chair's back at the 0.4 template scale; every offset in cat units (poses, joints) grows with it.
+    /// </summary>
+    public const float UnitScale = 2.5f;
+    /// <summary>Pixels of the cat canvas per local unit of the cat.</summary>
+    public const float PixelsPerUnit = ArtStyle.PixelsPerUnit / UnitScale;
     /// <summary>The shared pivot of every cat part.</summary>
     public static readonly Vector2 Pivot = new(0.5f, (Size - 142f) / Size);
 
@@ -38,6 +45,7 @@ public static class CatArt
             yield return Part(SpriteNames.CatLeftHand(f), c => DrawHand(c, fur, left: true));
             yield return Part(SpriteNames.CatRightHand(f), c => DrawHand(c, fur, left: false));
             yield return Part(SpriteNames.CatHead(f), c => DrawHead(c, fur));
+            yield return Part(SpriteNames.CatHeadFlick(f), c => DrawHead(c, fur, earFlick: true));
             var look = new CatLook(f);
             yield return Part(SpriteNames.CatCard(f), c => DrawWhole(c, look));
         }
@@ -45,7 +53,7 @@ public static class CatArt
         yield return Part(SpriteNames.CatShadow, c => Brush.Shadow(c, Cx, 141, 38, 7));
         yield return Part(SpriteNames.CatEyesClosed, DrawClosedEyes);
         yield return Part(SpriteNames.CatDrool, DrawDrool);
-        yield return new SpriteRecipe(SpriteNames.CatSlotEmpty, "cat", Size, Size, Pivot, DrawEmptySlot);
+        yield return new SpriteRecipe(SpriteNames.CatSlotEmpty, "cat", Size, Size, Pivot, DrawEmptySlot, PixelsPerUnit);
         for (var s = 0; s < SpriteNames.CatAccessorySetCount; s++)
         {
             var set = s;
@@ -79,7 +87,7 @@ public static class CatArt
             if (part is CatPart.Feet or CatPart.ShirtFeet && !pose.ShowFeet) continue;
             var t = pose.TransformOf(part);
             c.Save();
-            c.Translate(Origin.X + t.Offset.X * ArtStyle.PixelsPerUnit, Origin.Y - t.Offset.Y * ArtStyle.PixelsPerUnit);
+            c.Translate(Origin.X + t.Offset.X * PixelsPerUnit, Origin.Y - t.Offset.Y * PixelsPerUnit);
             c.RotateDegrees(-t.Rotation);
             c.Scale(t.Scale.X, t.Scale.Y);
             c.Translate(-Origin.X, -Origin.Y);
@@ -116,16 +124,20 @@ public static class CatArt
         }
     }
 
-    private static SpriteRecipe Part(string name, Action<SKCanvas> draw) => new(name, "cat", Size, Size, Pivot, draw);
+    private static SpriteRecipe Part(string name, Action<SKCanvas> draw) => new(name, "cat", Size, Size, Pivot, draw, PixelsPerUnit);
 
-    private static SpriteRecipe Blank(string name) => new(name, "cat", 4, 4, Pivot, _ => { }) { IsBlank = true };
+    private static SpriteRecipe Blank(string name) => new(name, "cat", 4, 4, Pivot, _ => { }, PixelsPerUnit) { IsBlank = true };
 
     private static SpriteRecipe Optional(string name, int set, Action<SKCanvas, int> draw) =>
         set == 0 ? Blank(name) : Part(name, c => draw(c, set));
 
     // Shapes in canvas pixels: the head is a wide rounded bun with two ears, the body a pear.
 
-    internal static SKPath HeadPath()
+    /// <summary>Where the right ear turns when it flicks, and how far (degrees, outward).</summary>
+    private static readonly SKPoint EarJoint = new(98, 40);
+    private const float EAR_FLICK = 32f;
+
+    internal static SKPath HeadPath(bool earFlick = false)
     {
         var head = new SKPath();
         head.MoveTo(75, 32);
@@ -136,6 +148,7 @@ public static class CatArt
         head.Close();
         using var left = Brush.RoundPoly(6, new SKPoint(36, 60), new SKPoint(41, 13), new SKPoint(72, 38));
         using var right = Brush.Mirrored(left, Cx);
+        if (earFlick) right.Transform(SKMatrix.CreateRotationDegrees(EAR_FLICK, EarJoint.X, EarJoint.Y));
         using (head)
             return Brush.Union(head, left, right);
     }
@@ -179,15 +192,16 @@ public static class CatArt
         return Brush.Tube(centre, 12);
     }
 
-    private static void DrawHead(SKCanvas c, CatFur fur)
+    private static void DrawHead(SKCanvas c, CatFur fur, bool earFlick = false)
     {
-        using var head = HeadPath();
+        using var head = HeadPath(earFlick);
         Brush.Shape(c, head, fur.Base, pattern: k =>
         {
             var inner = ArtStyle.Mix(ArtStyle.InnerEar, fur.Base, fur.Base == ArtStyle.FurBlack ? 0.3f : 0.15f);
             using (var le = Brush.RoundPoly(4, new SKPoint(44, 48), new SKPoint(45, 23), new SKPoint(63, 38)))
             using (var re = Brush.Mirrored(le, Cx))
             {
+                if (earFlick) re.Transform(SKMatrix.CreateRotationDegrees(EAR_FLICK, EarJoint.X, EarJoint.Y));
                 Brush.Flat(k, le, inner, 0.6f);
                 Brush.Flat(k, re, inner, 0.6f);
             }

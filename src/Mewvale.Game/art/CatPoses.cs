@@ -32,11 +32,30 @@ public static class CatPoses
         body: (0f, new Vector2(1.08f, 0.86f)), head: (0f, new Vector2(0, -0.065f)),
         leftArm: (4f, new Vector2(0, -0.065f)), rightArm: (-4f, new Vector2(0, -0.065f)), tail: -18f, showFeet: true);
 
-    /// <summary>Asleep: curled low, eyes closed, drooling.</summary>
+    /// <summary>
+    /// Asleep, painted for the quarter turn the bed gives the whole cat: it lies along the mattress, the head
+    /// sunk into the shoulders and tipped a little onto the pillow, paws along the body, tail curled over the
+    /// hips; eyes closed, drooling.
+    /// </summary>
     public static readonly CatPose Sleeping = Build("Sleeping",
-        body: (0f, new Vector2(1.1f, 0.8f)), head: (9f, new Vector2(0.01f, -0.1f)),
-        leftArm: (22f, new Vector2(0.02f, -0.09f)), rightArm: (-22f, new Vector2(-0.02f, -0.09f)), tail: -38f,
+        body: (0f, new Vector2(1.08f, 0.84f)), head: (-22f, new Vector2(0.02f, -0.13f)),
+        leftArm: (16f, new Vector2(0.02f, -0.1f)), rightArm: (-30f, new Vector2(0f, -0.09f)), tail: -44f,
         showFeet: true, closedEyes: true, drool: true);
+
+    /// <summary>A sleeper's full breath in: the same pose with the body risen.</summary>
+    public static readonly CatPose SleepingBreathIn = Build("SleepingBreathIn",
+        body: (0f, new Vector2(1.12f, 0.91f)), head: (-22f, new Vector2(0.02f, -0.11f)),
+        leftArm: (16f, new Vector2(0.02f, -0.085f)), rightArm: (-30f, new Vector2(0f, -0.075f)), tail: -40f,
+        showFeet: true, closedEyes: true, drool: true);
+
+    /// <summary>The tail's far point of a swish.</summary>
+    public static readonly CatPose TailSwish = Build("TailSwish",
+        body: (0f, Vector2.One), head: (0f, Vector2.Zero), leftArm: (0f, Vector2.Zero), rightArm: (0f, Vector2.Zero), tail: 34f);
+
+    /// <summary>The top of a stretch: long and low, paws reaching forward, head up, tail high.</summary>
+    public static readonly CatPose Stretch = Build("Stretch",
+        body: (-6f, new Vector2(1.16f, 0.9f)), head: (-8f, new Vector2(0.06f, -0.02f)),
+        leftArm: (-70f, new Vector2(0.04f, -0.05f)), rightArm: (-84f, new Vector2(0.08f, -0.05f)), tail: 40f);
 
     /// <summary>Being petted: happy closed eyes, head leaning into the hand, tail up.</summary>
     public static readonly CatPose Petted = Build("Petted",
@@ -50,12 +69,16 @@ public static class CatPoses
 
     public static IReadOnlyList<CatPose> All { get; } = [Idle, Held, Falling, Sitting, Sleeping, Petted, Punching];
 
-    private static Vector2 Joint(float x, float y) => new((x - CatArt.Origin.X) / ArtStyle.PixelsPerUnit, (CatArt.Origin.Y - y) / ArtStyle.PixelsPerUnit);
+    private static Vector2 Joint(float x, float y) => new((x - CatArt.Origin.X) / CatArt.PixelsPerUnit, (CatArt.Origin.Y - y) / CatArt.PixelsPerUnit);
 
     private static CatPose Build(string name, (float Turn, Vector2 Scale) body, (float Turn, Vector2 Shift) head,
         (float Turn, Vector2 Shift) leftArm, (float Turn, Vector2 Shift) rightArm, float tail,
         bool showFeet = false, bool closedEyes = false, bool drool = false)
     {
+        // the shifts below are written at furniture pixel size; the cat is drawn larger
+        head.Shift *= CatArt.UnitScale;
+        leftArm.Shift *= CatArt.UnitScale;
+        rightArm.Shift *= CatArt.UnitScale;
         var bodyT = CatPartTransform.About(Hips, body.Turn, body.Scale, Vector2.Zero);
         // The neck, shoulders and tail ride on the body, so they follow its lean and squash.
         var neck = bodyT.Apply(Neck) - Neck;

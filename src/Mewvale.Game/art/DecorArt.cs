@@ -33,7 +33,22 @@ internal static class DecorArt
     {
         var shade = FurnitureArt.Fabrics[(v + 2) % 4];
         var baseColor = v switch { 0 => ArtStyle.Porcelain, 1 => ArtStyle.WoodWalnut, 2 => ArtStyle.Terracotta, _ => ArtStyle.FabricMint };
-        if (lit) Glow(c, 45, 34, 44);
+        if (lit)
+        {
+            // like the ceiling lamp: a soft halo and a faint fall of light below the shade
+            using var cone = new SKPath();
+            cone.MoveTo(26, 48);
+            cone.LineTo(64, 48);
+            cone.LineTo(86, 99);
+            cone.LineTo(4, 99);
+            cone.Close();
+            using var beam = Brush.FillPaint(ArtStyle.LampGlow);
+            beam.Shader = SKShader.CreateLinearGradient(new SKPoint(45, 48), new SKPoint(45, 99),
+                [ArtStyle.LampGlow.WithAlpha(90), ArtStyle.LampGlow.WithAlpha(0)], SKShaderTileMode.Clamp);
+            beam.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+            c.DrawPath(cone, beam);
+            Glow(c, 45, 32, 44, 120);
+        }
         Brush.Shadow(c, 45, 96, 22, 4);
         using (var stem = Brush.RoundRect(42, 44, 6, 34, 3))
             Brush.Shape(c, stem, ArtStyle.Metal, ArtStyle.DetailOutlineWidth);
@@ -45,7 +60,7 @@ internal static class DecorArt
         using var lampShade = v == 3
             ? Brush.Blob((45, 30, 22))
             : Brush.RoundPoly(5, new SKPoint(30, 12), new SKPoint(60, 12), new SKPoint(70, 48), new SKPoint(20, 48));
-        var tone = lit ? ArtStyle.Mix(shade, ArtStyle.LampGlow, 0.55f) : shade;
+        var tone = lit ? ArtStyle.Mix(ArtStyle.LampShadeLit, shade, 0.12f) : shade;
         Brush.Shape(c, lampShade, tone, pattern: k =>
         {
             if (v == 0) Brush.Dots(k, lampShade.Bounds, ArtStyle.Light(tone, 0.4f), 2, 9);

@@ -13,6 +13,10 @@ public static class HumanArt
     public const int Height = 250;
     public const int PortraitSize = 128;
     public static readonly Vector2 Pivot = new(0.5f, 6f / Height);
+    /// <summary>Humans are drawn this many times larger than furniture pixels: about two thirds of a door at the 0.4 template scale.</summary>
+    public const float UnitScale = 2f;
+    /// <summary>Pixels of the human canvas per local unit of the human.</summary>
+    public const float PixelsPerUnit = ArtStyle.PixelsPerUnit / UnitScale;
 
     /// <summary>The look names, indexed like <see cref="SpriteNames.Human"/>.</summary>
     public static IReadOnlyList<string> LookNames { get; } = HumanLook.All.Select(l => l.Name).ToArray();
@@ -59,12 +63,12 @@ public static class HumanArt
                 }
                 else if (!HasPart(index, part))
                 {
-                    yield return new SpriteRecipe(name, "human", 4, 4, Pivot, _ => { }) { IsBlank = true };
+                    yield return new SpriteRecipe(name, "human", 4, 4, Pivot, _ => { }, PixelsPerUnit) { IsBlank = true };
                 }
                 else
                 {
                     var p = part;
-                    yield return new SpriteRecipe(name, "human", Width, Height, Pivot, c => DrawPart(c, look, p));
+                    yield return new SpriteRecipe(name, "human", Width, Height, Pivot, c => DrawPart(c, look, p), PixelsPerUnit);
                 }
             }
         }

@@ -18,6 +18,8 @@ public static class SpriteNames
     public const string CatSlotEmpty = "cat_slot_empty";
 
     public static string CatHead(int fur) => $"cat_head_{fur}";
+    /// <summary>The head with its right ear flicked back, for a moment of the idle fidget.</summary>
+    public static string CatHeadFlick(int fur) => $"cat_head_{fur}_flick";
     public static string CatBody(int fur) => $"cat_body_{fur}";
     public static string CatLeftHand(int fur) => $"cat_l_hand_{fur}";
     public static string CatRightHand(int fur) => $"cat_r_hand_{fur}";

@@ -19,6 +19,14 @@ public static class CatAnimations
     public const string PET = "isPet";
     public const string PUNCH = "isPunch";
 
+    /// <summary>Which fidget the next "isIdle" plays: one of <see cref="IdleKind"/>.</summary>
+    public const string IDLE_KIND = "idleKind";
+
+    /// <summary>The fidgets of an idle cat, one picked at random each time.</summary>
+    public enum IdleKind { TailSwish, EarFlick, Blink, Stretch }
+
+    public static readonly int IdleKindCount = Enum.GetValues<IdleKind>().Length;
+
     /// <summary>The punch clip, at whose end the state machine hears "PunchAnimDone".</summary>
     public const float PUNCH_LENGTH = 0.5f;
 
@@ -32,16 +40,20 @@ public static class CatAnimations
     {
         var c = new AnimatorController("Cat");
         foreach (var trigger in Triggers) c.AddTrigger(trigger);
+        c.AddInt(IDLE_KIND);
 
         c.AddState("Idle", 2.4f, loop: true, show: (a, t) => Show(a, Breathe(Rest(a), t / 2.4f)));
-        c.AddState("Look", 1.2f, show: (a, t) => Show(a, CatPose.Lerp(Rest(a), CatPoses.Petted, 0.55f * Bump(t / 1.2f))));
+        c.AddState("TailSwish", 1.6f, show: (a, t) => Show(a, CatPose.Lerp(Rest(a), CatPoses.TailSwish, Swish(t / 1.6f))));
+        c.AddState("EarFlick", 0.7f, show: (a, t) => Fidget(a, Rest(a), earFlick: Within(t / 0.7f, 0.15f, 0.35f) || Within(t / 0.7f, 0.5f, 0.62f)));
+        c.AddState("Blink", 0.6f, show: (a, t) => Fidget(a, Rest(a), blink: Within(t / 0.6f, 0.3f, 0.55f)));
+        c.AddState("Stretch", 2f, show: (a, t) => Show(a, CatPose.Lerp(Rest(a), StretchOf(a), Bump(t / 2f))));
         c.AddState("Held", 0.9f, loop: true, show: (a, t) => Show(a, CatPose.Lerp(CatPoses.Held, CatPoses.Falling, 0.08f * Wave(t / 0.9f))));
         c.AddState("Falling", 0.5f, loop: true, show: (a, _) => Show(a, CatPoses.Falling));
         c.AddState("Landing", 0.25f, show: (a, t) => Show(a, CatPose.Lerp(CatPoses.Falling, Rest(a), Math.Clamp(t / 0.25f, 0f, 1f))));
         c.AddState("Petted", 1.1f, loop: true, show: (a, t) => Show(a, CatPose.Lerp(CatPoses.Petted, CatPoses.Idle, 0.25f * Wave(t / 1.1f))));
         c.AddState("Punch", PUNCH_LENGTH, show: (a, t) => Show(a, CatPose.Lerp(CatPoses.Idle, CatPoses.Punching, Punch(t / PUNCH_LENGTH))))
             .AtEnd("PunchAnimDone");
-        c.AddState("Sleeping", 3f, loop: true, show: (a, t) => Show(a, Breathe(CatPoses.Sleeping, t / 3f)));
+        c.AddState("Sleeping", 3.6f, loop: true, show: (a, t) => Show(a, CatPose.Lerp(CatPoses.Sleeping, CatPoses.SleepingBreathIn, Wave(t / 3.6f - 0.25f))));
 
         Any(c, "Held", DRAG);
         Any(c, "Falling", START_DROP);
@@ -50,8 +62,12 @@ public static class CatAnimations
         Any(c, "Sleeping", DROOLING);
         Any(c, "Petted", PET);
         Any(c, "Punch", PUNCH);
-        c.AddTransition("Idle", "Look").WhenTrigger(IDLE);
-        c.AddTransition("Look", "Idle").AfterExitTime();
+        foreach (var kind in Enum.GetValues<IdleKind>())
+        {
+            var state = kind.ToString();
+            c.AddTransition("Idle", state).WhenTrigger(IDLE).WhenInt(IDLE_KIND, AnimatorConditionMode.Equals, (int)kind);
+            c.AddTransition(state, "Idle").AfterExitTime();
+        }
         c.AddTransition("Landing", "Idle").AfterExitTime();
         c.AddTransition("Punch", "Idle").AfterExitTime();
         return c;
@@ -74,6 +90,22 @@ public static class CatAnimations
 
     private static float Wave(float cycle) => 0.5f + 0.5f * MathF.Sin(cycle * MathF.Tau);
 
+    // Two swings of the tail, out and back, easing in and out.
+    private static float Swish(float u) => MathF.Sin(Math.Clamp(u, 0f, 1f) * 2f * MathF.PI) * (1f - 0.3f * u);
+
+    private static bool Within(float u, float from, float to) => u >= from && u < to;
+
+    /// <summary>A seated cat only stretches its front: the lower body stays on the seat.</summary>
+    private static CatPose StretchOf(Animator a) =>
+        a.GetComponent<CatState>()?.actionState == CatActionState.Stand ? CatPoses.Stretch : CatPose.Lerp(CatPoses.Sitting, CatPoses.Stretch, 0.45f);
+
+    /// <summary>The pose, with the flicked ear or the closed eyes for the moment they show.</summary>
+    private static void Fidget(Animator a, CatPose pose, bool earFlick = false, bool blink = false)
+    {
+        Show(a, pose);
+        a.GetComponent<Cat>()?.ShowFidget(earFlick, blink);
+    }
+
     private static float Bump(float u) => MathF.Sin(Math.Clamp(u, 0f, 1f) * MathF.PI);
 
     // Quick jab out, a short hold, then back.
@@ -89,6 +121,8 @@ public static class CatAnimations
     {
         var cat = animator.GetComponent<Cat>();
         if (cat == null) return;
+        // a fidget cut short by a press leaves no flicked ear or shut eyes behind
+        cat.ShowFidget(earFlick: false, blink: false);
         Place(cat.cat_hat, pose, CatPart.Hat);
         Place(cat.cat_glasses, pose, CatPart.Glasses);
         Place(cat.cat_hair, pose, CatPart.Hair);

@@ -18,7 +18,7 @@ public static class CatTemplate
     public const string SORTING_LAYER = GameNames.SORT_DEFAULT;
 
     /// <summary>Where the parts' shared pivot (between the feet) lies under the cat's origin, in its local units.</summary>
-    public static readonly Vector2 PartOrigin = new(0f, -0.6f);
+    public static readonly Vector2 PartOrigin = new(0f, -0.6f * CatArt.UnitScale);
 
     /// <summary>The floor line a template cat expects until a scene says otherwise.</summary>
     public const float DEFAULT_FLOOR_LINE = -0.8f;
@@ -38,7 +38,7 @@ public static class CatTemplate
         body.BodyType = RigidbodyType2D.Kinematic;
         body.FreezeRotation = true;
         var box = root.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.9f, 1.2f);
+        box.Size = new Vector2(0.9f, 1.2f) * CatArt.UnitScale;
         root.AddComponent<Animator>().Controller = CatAnimations.Controller;
 
         var cat = root.AddComponent<Cat>();
@@ -70,12 +70,12 @@ public static class CatTemplate
         cat.cat_glasses = Part(root.Transform, "cat_glasses", SpriteNames.CatGlasses(0), -15);
         cat.cat_hat = Part(root.Transform, "cat_hat", SpriteNames.CatHat(0), -16);
 
-        var hand = HandZone(root.Transform, new Vector2(0.18f, -0.3f), cat.cat_r_hand, cat.cat_body);
+        var hand = HandZone(root.Transform, new Vector2(0.18f, -0.3f) * CatArt.UnitScale, CatArt.UnitScale, cat.cat_r_hand, cat.cat_body);
         var zones = root.AddComponent<DropZoneManager>();
         zones.dropZones = [hand];
 
         Ground(root.Transform, PartOrigin);
-        Smoke(root.Transform);
+        Smoke(root.Transform, CatArt.UnitScale);
 
         var state = root.AddComponent<CatState>();
         state.floorPoint = FloorPointAbove(DEFAULT_FLOOR_LINE);
@@ -106,13 +106,13 @@ public static class CatTemplate
     }
 
     /// <summary>A character's right paw or hand, on the drop-zone layer, holding one item between the paw and the body.</summary>
-    internal static HandDropZone HandZone(Transform parent, Vector2 at, SpriteRenderer paw, SpriteRenderer body)
+    internal static HandDropZone HandZone(Transform parent, Vector2 at, float unitScale, SpriteRenderer paw, SpriteRenderer body)
     {
         var go = new GameObject("HandZone") { Layer = GameNames.LAYER_DROPZONE };
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = new Vector3(at, 0);
         var trigger = go.AddComponent<BoxCollider2D>();
-        trigger.Size = new Vector2(0.35f, 0.35f);
+        trigger.Size = new Vector2(0.35f, 0.35f) * unitScale;
         trigger.IsTrigger = true;
         var hand = go.AddComponent<HandDropZone>();
         hand.handSprite = paw;
@@ -130,12 +130,12 @@ public static class CatTemplate
     }
 
     /// <summary>A puff of smoke, shown while the character hides or shows; in front of everything in the room.</summary>
-    internal static void Smoke(Transform parent)
+    internal static void Smoke(Transform parent, float unitScale)
     {
         var go = new GameObject(CatState.SMOKE_CHILD);
         go.Transform.SetParent(parent, false);
         // the character is small; the puff must cover it
-        go.Transform.LocalScale = new Vector3(2f);
+        go.Transform.LocalScale = new Vector3(2f * unitScale);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = ArtLibrary.Get(SpriteNames.SmokePuff);
         r.SortingLayerName = GameNames.SORT_DRAG;

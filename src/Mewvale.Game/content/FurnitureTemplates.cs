@@ -152,6 +152,8 @@ internal static class FurnitureTemplates
         root.Layer = GameNames.LAYER_COIN;
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = ArtLibrary.Get(SpriteNames.Coin);
+        // a found coin is a reward to pick up: in front of whatever it lands by, the cat that dropped it included
+        renderer.SortingLayerName = GameNames.SORT_FOREGROUND;
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = 0.24f;
         circle.IsTrigger = true;

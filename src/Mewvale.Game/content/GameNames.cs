@@ -77,5 +77,7 @@ public static class GameNames
             if (name == SORT_DEFAULT) behindDefault = false;
             else SortingLayers.Add(name, behindDefault ? SORT_DEFAULT : null);
         }
+        // what the player holds stays in front of the build panel and the trash it is dragged across
+        SortingLayers.DrawOverCanvases(SORT_DRAG);
     }
 }

@@ -16,7 +16,7 @@ public static class HumanTemplate
     public static readonly Vector3 Scale = new(0.4f, 0.4f, 1f);
 
     /// <summary>The point between the feet under the human's origin, in its local units.</summary>
-    public static readonly Vector2 PartOrigin = new(0f, -1.1f);
+    public static readonly Vector2 PartOrigin = new(0f, -1.1f * HumanArt.UnitScale);
 
     public static void Register() => Templates.Register(NAME, Build);
 
@@ -29,15 +29,15 @@ public static class HumanTemplate
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         body.FreezeRotation = true;
-        root.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 2.1f);
+        root.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 2.1f) * HumanArt.UnitScale;
 
         var human = root.AddComponent<Human>();
         var r = human.charRenderers;
         var t = root.Transform;
         var shadow = Part(t, SHADOW_CHILD, 1);
         shadow.Sprite = ArtLibrary.Get(SpriteNames.CatShadow);
-        shadow.Transform.LocalScale = new Vector3(1.1f, 1f, 1f);
-        shadow.Transform.LocalPosition = new Vector3(PartOrigin.X, PartOrigin.Y - 0.08f, shadow.Transform.LocalPosition.Z);
+        shadow.Transform.LocalScale = new Vector3(1.1f * HumanArt.UnitScale / CatArt.UnitScale, HumanArt.UnitScale / CatArt.UnitScale, 1f);
+        shadow.Transform.LocalPosition = new Vector3(PartOrigin.X, PartOrigin.Y - 0.08f * HumanArt.UnitScale, shadow.Transform.LocalPosition.Z);
         shadow.GameObject.SetActive(false);
         // back to front, as the art draws a whole human
         r.hairBackRenderer = Part(t, "hair_back", 0);
@@ -58,11 +58,12 @@ public static class HumanTemplate
         r.glassesRenderer = Part(t, "glasses", -13);
         r.hatRenderer = Part(t, "hat", -14);
 
-        var zone = CatTemplate.HandZone(t, new Vector2(0.3f, -0.35f), r.rightHandRenderer, r.shirtRenderer);
+        var zone = CatTemplate.HandZone(t, new Vector2(0.3f, -0.35f) * HumanArt.UnitScale, HumanArt.UnitScale, r.rightHandRenderer, r.shirtRenderer);
         root.AddComponent<DropZoneManager>().dropZones = [zone];
 
         CatTemplate.Ground(t, PartOrigin);
-        CatTemplate.Smoke(t);
+        CatTemplate.Smoke(t, HumanArt.UnitScale);
+        root.AddComponent<HumanIdle>();
     }
 
     private static SpriteRenderer Part(Transform parent, string name, int thousandths)

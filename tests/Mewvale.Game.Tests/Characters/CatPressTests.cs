@@ -162,7 +162,8 @@ public class CatPressTests
         using var room = new CharacterRoom();
         var cat = room.Cat("Mochi");
 
-        room.DragTo(cat, new Vector2(-2.75f, 1.5f));
+        // above the door, which has no zones: nothing catches the cat on its way down
+        room.DragTo(cat, new Vector2(-8.9f, 1.5f));
         room.Release();
         room.Host.Step();
         Assert.True(cat.catRb!.IsDynamic);

@@ -141,7 +141,7 @@ public class CatStateFaultTests
     public void A_card_made_cat_released_by_both_its_card_and_the_controller_does_not_punch()
     {
         using var room = new CharacterRoom();
-        var at = new Vector2(-2.75f, -1.8f);
+        var at = new Vector2(-3.9f, -2.0f);
         room.Host.PointerDown(at);
         var go = Templates.Instantiate(CatTemplate.NAME)!;
         go.Transform.Position = new Vector3(at, 0);

@@ -57,7 +57,7 @@ public sealed class CharacterRoom : IDisposable
     {
         var go = Templates.Instantiate(CatTemplate.NAME)!;
         go.Name = name;
-        go.Transform.Position = new Vector3(feet.X, feet.Y + 0.24f, 0);
+        go.Transform.Position = new Vector3(feet.X, feet.Y - CatTemplate.PartOrigin.Y * CatTemplate.SCALE, 0);
         go.GetComponent<Cat>()!.Enabled = true;
         var state = go.GetComponent<CatState>()!;
         state.floorPoint = CatTemplate.FloorPointAbove(RoomFixtureScene.FLOOR_LINE);

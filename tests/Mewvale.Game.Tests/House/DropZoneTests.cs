@@ -246,7 +246,8 @@ public class DropZoneTests : IDisposable
         Assert.Contains(yarn.GameObject, zone.droppedObjects);
         Host.StepSeconds(0.3f);
         var zb = zone.GetComponent<Collider2D>()!.Bounds;
-        Assert.Equal(zb.Min.Y + yarn.poly!.Bounds.Extents.Y, yarn.Transform.Position.Y, 1);
+        // its bottom on the zone's floor (the yarn's pivot is at its bottom, not its middle)
+        Assert.Equal(zb.Min.Y, yarn.poly!.Bounds.Min.Y, 2);
         Assert.Equal(yarn.Transform.Position, yarn.lastPosition);
     }
 }

@@ -84,20 +84,24 @@ public class PointerPickTests : IDisposable
         return under[^1].GameObject.GetComponentInParent<Collider2D>()!.GameObject;
     }
 
-    /// <summary>A point where both objects lie on the draggable layer and both draw a sprite.</summary>
+    /// <summary>A point where both objects lie on the draggable layer and both draw a sprite; one where nothing else lies too, when there is one.</summary>
     private static Vector2 Overlap(GameObject character, GameObject furniture)
     {
         Physics2D.SyncTransforms();
         var box = character.GetComponent<BoxCollider2D>()!.Bounds;
         var (min, max) = (box.Min, box.Max);
+        Vector2? shared = null;
         for (var j = 1; j < 24; j++)
             for (var i = 1; i < 24; i++)
             {
                 var p = new Vector2(min.X + (max.X - min.X) * i / 24f, min.Y + (max.Y - min.Y) * j / 24f);
                 var hit = Physics2D.OverlapPointAll(p, ObjectDragable.LAYER_DRAGGABLE_PHYSICS).Select(c => c.GameObject).ToList();
                 if (!hit.Contains(character) || !hit.Contains(furniture)) continue;
-                if (Sprites(character).Any(r => Covers(r, p)) && Sprites(furniture).Any(r => Covers(r, p))) return p;
+                if (!Sprites(character).Any(r => Covers(r, p)) || !Sprites(furniture).Any(r => Covers(r, p))) continue;
+                if (hit.All(h => h == character || h == furniture)) return p;
+                shared ??= p;
             }
+        if (shared is { } any) return any;
         throw new InvalidOperationException(character.Name + " and " + furniture.Name + " do not overlap");
     }
 

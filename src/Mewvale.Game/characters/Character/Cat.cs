@@ -1,4 +1,5 @@
 using Mewvale.Engine;
+using Mewvale.Game.Art;
 
 namespace Mewvale.Game;
 
@@ -106,6 +107,24 @@ public class Cat : Component
             Show(cat_l_shirt, shirt.leftH_clothes);
             Show(cat_r_shirt, shirt.rightH_clothes);
             Show(cat_shirt_feet, shirt.feet_clothes);
+        }
+    }
+
+    /// <summary>
+    /// A moment of an idle fidget: the head with a flicked ear, or the eyes shut for a blink; both off shows
+    /// the cat's own head and eyes. An eyes renderer the face has switched off stays off.
+    /// </summary>
+    public void ShowFidget(bool earFlick, bool blink)
+    {
+        if (cat_head != null && skin_ID >= 0 && skin_ID < catSkinSet.Length && catSkinSet[skin_ID] is { } fur)
+        {
+            var head = earFlick ? ArtLibrary.TryGet(SpriteNames.CatHeadFlick(skin_ID)) ?? fur.headSkin : fur.headSkin;
+            if (cat_head.Sprite != head) cat_head.Sprite = head;
+        }
+        if (cat_eyes != null && eyes_ID >= 0 && eyes_ID < catAccSet.Length && catAccSet[eyes_ID] is { } set)
+        {
+            var eyes = blink ? ArtLibrary.TryGet(SpriteNames.CatEyesClosed) ?? set.eyes : set.eyes;
+            if (cat_eyes.Sprite != eyes) cat_eyes.Sprite = eyes;
         }
     }
 

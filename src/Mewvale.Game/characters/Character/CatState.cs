@@ -145,6 +145,7 @@ public class CatState : Component, IDraggable
         DividerPlacement();
         SetLayerUpdate();
         StateCondition();
+        _depth.ShowRefusal(isColliding && IsDragged());
         DBG.DebugText(Transform.Position, zone.IsAlive() ? zone.Transform.Parent?.GameObject.Name + "/" + zone.GameObject.Name : "no zone");
     }
 
@@ -198,7 +199,11 @@ public class CatState : Component, IDraggable
 
     public virtual void PlayIdleAnim()
     {
-        if (catAnimState == CatAnimState.Idle) Trigger(CatAnimations.IDLE);
+        if (catAnimState == CatAnimState.Idle)
+        {
+            catAnim?.SetInteger(CatAnimations.IDLE_KIND, GameRandom.Range(0, CatAnimations.IdleKindCount));
+            Trigger(CatAnimations.IDLE);
+        }
         RandomDelay();
     }
 

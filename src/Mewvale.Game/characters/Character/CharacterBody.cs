@@ -22,6 +22,16 @@ internal sealed class CharacterBody
         _owner.catRb.Velocity = Vector2.Zero;
     }
 
+    /// <summary>Back where it last rested after a refused release; free again unless a zone took it meanwhile.</summary>
+    public void Returned()
+    {
+        _owner.isColliding = false;
+        RefusalFeedback.Shake(_owner.Transform);
+        if (_owner.activeZone.IsAlive() || _owner.catRb == null || _owner.Transform.Position.Y < _owner.floorPoint) return;
+        _owner.catRb.Velocity = Vector2.Zero;
+        Free();
+    }
+
     /// <summary>Free: dynamic, so it falls to the floor line.</summary>
     public void Free()
     {
@@ -34,6 +44,8 @@ internal sealed class CharacterBody
         if (_owner.Transform.Position.Y < _owner.floorPoint && _owner.catAnimState != CatAnimState.Drag)
         {
             Halt();
+            // where it stands on the floor is where a refused release brings it back, never a point in the air
+            if (!_owner.isColliding && !_owner.activeZone.IsAlive()) _owner.lastPos = _owner.Transform.Position;
             shadow?.SetActive(_owner.actionState == CatActionState.Stand);
             if (_owner.catAnimState == CatAnimState.Fall) _owner.StopDropAnim();
             return;

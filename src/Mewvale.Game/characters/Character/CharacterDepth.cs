@@ -8,9 +8,23 @@ namespace Mewvale.Game;
 /// </summary>
 internal sealed class CharacterDepth
 {
+    /// <summary>The tint of a held character over a place it may not stay: the one refused furniture shows.</summary>
+    private static readonly Color REFUSED_TINT = new(0.933962f, 0.6828498f, 0.6828498f, 1f);
+
     private readonly CatState _owner;
+    private bool _tinted;
 
     public CharacterDepth(CatState owner) => _owner = owner;
+
+    /// <summary>Tinted while a release here would be refused; its own colours again otherwise.</summary>
+    public void ShowRefusal(bool refused)
+    {
+        if (refused == _tinted) return;
+        _tinted = refused;
+        var colour = refused ? REFUSED_TINT : Color.White;
+        foreach (var sprite in _owner.catSprites)
+            if (sprite != null) sprite.Color = colour;
+    }
 
     /// <summary>
     /// The sprites' offsets above the base order, from their local depths in whole thousandths: the nearest

@@ -95,7 +95,11 @@ internal sealed class CharacterPress
     {
         var transform = _owner.Transform;
         if (_owner.isColliding)
-            transform.TweenMove(_owner.lastPos, 0.3f).SetEase(Ease.OutQuad).OnComplete(() => _owner.isColliding = false);
+        {
+            // heard at once, shaken once back in place, where no body turns it upright
+            RefusalFeedback.Sound();
+            transform.TweenMove(_owner.lastPos, 0.3f).SetEase(Ease.OutQuad).OnComplete(_body.Returned);
+        }
         _owner.SetLayerName(_owner.layerOriginal);
         var candidate = _owner.zone.IsAlive() ? _owner.zone : null;
         if (candidate != null) _seating.ReleaseOverZone(candidate);
@@ -108,7 +112,6 @@ internal sealed class CharacterPress
             _owner.prevDropZone = null;
         }
         _body.SeparateFromOthers();
-        if (!_owner.isColliding) _owner.lastPos = transform.Position;
         if (_owner.actionState != CatActionState.Stand) _owner._cat?.cat_shadow?.SetActive(false);
         else
         {

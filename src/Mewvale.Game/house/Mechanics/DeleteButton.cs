@@ -24,6 +24,8 @@ public class DeleteButton : Component
     public bool open;
 
     [NotCopied] private Tween? _slide;
+    [NotCopied] private ObjectDragable? _controller;
+    [NotCopied] private Image[] _images = [];
 
     /// <summary>Whether the last object exists; nothing sets it.</summary>
     public bool Deleteable => lastObject.IsAlive();
@@ -35,6 +37,19 @@ public class DeleteButton : Component
         image = picture?.GetComponent<Image>();
         imageTr = picture?.GetComponent<RectTransform>();
         mine = GetComponent<RectTransform>();
+        _images = GetComponentsInChildren<Image>(includeInactive: true);
+    }
+
+    /// <summary>
+    /// The can only catches the pointer while something is held: a press on a character or a piece standing
+    /// under it reaches them instead of the trash.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!_controller.IsAlive()) _controller = FindObjectOfType<ObjectDragable>();
+        var holding = _controller != null && _controller.SelectedObject.IsAlive();
+        foreach (var img in _images)
+            if (img.IsAlive()) img.RaycastTarget = holding;
     }
 
     /// <summary>Slides the button in (shown) or out.</summary>

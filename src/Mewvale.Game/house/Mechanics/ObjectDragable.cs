@@ -49,6 +49,7 @@ public class ObjectDragable : Component
     public event SelectedChanged? OnSelectedChanged;
 
     [NotCopied] private GameInstance? _subscribed;
+    [NotCopied] private readonly PointerHover _hover = new();
 
     public GameObject? SelectedObject
     {
@@ -101,6 +102,7 @@ public class ObjectDragable : Component
         var point = new Vector2(pointerPos.X, pointerPos.Y);
         var pressed = Input.GetMouseButtonDown(0);
         if (pressed) Press(point, screen);
+        _hover.Track(point, screen, selectedObject, uiManager.IsAlive() && uiManager._showPanel);
 
         if (selectedObject != null && !selectedObject.IsAlive()) SelectedObject = null;
         if (selectedObject != null)
@@ -131,7 +133,7 @@ public class ObjectDragable : Component
     /// sprite's sorting order (0 without one). What cannot be driven, a character that takes no touch and
     /// an object on its way out are not candidates. Equal ranks go to the one drawn in front.
     /// </summary>
-    private static int? PressRank(Collider2D hit)
+    internal static int? PressRank(Collider2D hit)
     {
         var go = hit.GameObject;
         if (go.GetComponent<IDraggable>() == null || go.GetComponent<BaseObject>() is { isBeingRemoved: true }) return null;

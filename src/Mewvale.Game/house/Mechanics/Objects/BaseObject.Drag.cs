@@ -68,6 +68,7 @@ public partial class BaseObject
     protected virtual void OnDragEndImpl()
     {
         Log.Info("drag end " + Name);
+        if (OverlapsAnotherPiece()) isCollided = true;
         EndHold();
         if (objRb != null)
         {
@@ -76,7 +77,11 @@ public partial class BaseObject
         }
         SetSortingLayer(layerOriginal);
         // the return step brings the scale back itself; a second scale tween would fight it
-        if (isCollided) StartCoroutine(ReturnPos());
+        if (isCollided)
+        {
+            RefusalFeedback.Play(Transform);
+            StartCoroutine(ReturnPos());
+        }
         else ScaleBackToRest();
         if (isFirstSpawned)
         {
@@ -149,6 +154,7 @@ public partial class BaseObject
     protected sealed override void OnCollisionEnter2D(Collision2D collision)
     {
         if (objRb is not { IsDynamic: true } || isDrag) return;
+        RefusalFeedback.Play(Transform);
         if (!WasPlaced)
         {
             FlyToPanel();

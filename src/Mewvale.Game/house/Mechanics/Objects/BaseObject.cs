@@ -140,6 +140,7 @@ public partial class BaseObject : Component, IObjectState, IDraggable
     {
         if (!_ready) return;
         OnFloorState();
+        TrackOverlapWhileHeld();
         OnErrorState();
         SelectedCondition();
     }
@@ -190,6 +191,7 @@ public partial class BaseObject : Component, IObjectState, IDraggable
         if (objRend == null) return;
         var y = dropLimit != null ? dropLimit.Position.Y : Transform.Position.Y;
         objRend.SortingOrder = SortingOrderAt(y);
+        FollowHover();
     }
 
     /// <summary>−1000 × y, rounded to the nearest integer with halves to even.</summary>
@@ -205,7 +207,7 @@ public partial class BaseObject : Component, IObjectState, IDraggable
     {
         if (!InBuildMode || isApplied || _objItem == null) return;
         if (_uiManager!._showCatPanel || _uiManager.showHumanPanel) return;
-        if (isNotPlaced || isCollided)
+        if (isNotPlaced || isCollided || _overlapsWhileHeld)
         {
             _objItem.setNormalMat();
             _objItem.MaterialColor = forbiddenPlaceColor;

@@ -120,7 +120,19 @@ public class ItemObject : BaseObject
         HoldStill();
         dz.droppedObjects.Add(GameObject);
         var p = Transform.Position;
-        Transform.TweenMove(p with { Y = p.Y - 0.1f }, 0.15f).SetEase(Ease.OutBounce).OnComplete(Rested);
+        Transform.TweenMove(p with { Y = RestingY(dz) ?? p.Y - 0.1f }, 0.15f).SetEase(Ease.OutBounce).OnComplete(Rested);
+    }
+
+    /// <summary>
+    /// The height at which the item's bottom sits on the zone's floor: wherever it met the zone, it settles
+    /// onto it rather than hanging where it came in.
+    /// </summary>
+    private float? RestingY(DropZone dz)
+    {
+        var own = poly.IsAlive() ? poly : GetComponent<Collider2D>();
+        var zoneCollider = dz.GetComponent<Collider2D>();
+        if (own == null || zoneCollider == null) return null;
+        return Transform.Position.Y + zoneCollider.Bounds.Min.Y - own.Bounds.Min.Y;
     }
 
     /// <summary>Came to rest in a zone: that spot is where a refused drop brings it back.</summary>
@@ -194,7 +206,8 @@ public class ItemObject : BaseObject
             var x = p.X;
             if (ib.Max.X > zb.Max.X) x = zb.Max.X - ib.Extents.X;
             else if (ib.Min.X < zb.Min.X) x = zb.Min.X + ib.Extents.X;
-            var y = zb.Min.Y + ib.Extents.Y;
+            // its bottom on the zone's floor, whatever its pivot
+            var y = p.Y + zb.Min.Y - ib.Min.Y;
             Transform.TweenMove(new Vector3(x, y, p.Z), 0.15f).OnComplete(Rested);
         }
         HoldStill();
@@ -211,11 +224,10 @@ public class ItemObject : BaseObject
         var own = poly.IsAlive() ? poly : GetComponent<Collider2D>();
         var zoneCollider = dz.IsAlive() ? dz.GetComponent<Collider2D>() : null;
         if (own == null || zoneCollider == null || objRend == null) yield break;
-        var a = own.Bounds.Extents.Y;
         var (rmin, rmax) = objRend.Bounds;
         var b = (rmax.X - rmin.X) / 2f;
         var zb = zoneCollider.Bounds;
-        var restY = own.Bounds.Min.Y > zb.Min.Y ? Transform.Position.Y : zb.Min.Y + a;
+        var restY = RestingY(dz!) ?? Transform.Position.Y;
         Collider2D? body = GetComponent<BoxCollider2D>();
         body ??= GetComponent<CircleCollider2D>();
         if (body != null)

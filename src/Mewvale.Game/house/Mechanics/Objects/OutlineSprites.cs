@@ -19,6 +19,25 @@ internal static class OutlineSprites
 
     public static Sprite For(Sprite sprite) => _made.GetValue(sprite, _make);
 
+    private static readonly ConditionalWeakTable<Sprite, Sprite> _silhouettes = new();
+    private static readonly ConditionalWeakTable<Sprite, Sprite>.CreateValueCallback _makeSilhouette = MakeSilhouette;
+
+    /// <summary>The sprite's own shape in white, its edges as soft as the sprite's: laid thinly over it, it brightens it.</summary>
+    public static Sprite SilhouetteOf(Sprite sprite) => _silhouettes.GetValue(sprite, _makeSilhouette);
+
+    private static Sprite MakeSilhouette(Sprite s)
+    {
+        var pixels = new byte[s.Pixels.Length];
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = 255;
+            pixels[i + 1] = 255;
+            pixels[i + 2] = 255;
+            pixels[i + 3] = s.Pixels[i + 3];
+        }
+        return new Sprite(s.Name + "_lit", s.Width, s.Height, pixels, s.Pivot, s.PixelsPerUnit);
+    }
+
     private static Sprite Make(Sprite s)
     {
         var r = Math.Max(2, (int)MathF.Round(WIDTH * s.PixelsPerUnit));

@@ -53,6 +53,23 @@ public class Wardrobe : BaseObject
             var foot = dropLimit != null ? dropLimit.Position : Transform.Position;
             objectDragable?.SpawnFreeCoin(100, new Vector3(foot.X, foot.Y - 0.1f, foot.Z));
         }
+        ShowDoors();
+    }
+
+    /// <summary>Picked up, it shuts: a piece carried around shows its closed front and closed body.</summary>
+    public override void OnDragStart()
+    {
+        if (open && openWardrobe != null)
+        {
+            open = false;
+            ShowDoors();
+        }
+        base.OnDragStart();
+    }
+
+    private void ShowDoors()
+    {
+        if (openWardrobe == null) return;
         if (objRend != null) objRend.Enabled = !open;
         openWardrobe.GameObject.SetActive(open);
         if (boxColliders.Length > 0) boxColliders[0].Enabled = !open;
