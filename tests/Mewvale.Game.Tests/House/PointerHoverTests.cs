@@ -20,6 +20,8 @@ public class PointerHoverTests
     {
         using var room = new CharacterRoom(play: false);
         var host = room.Host;
+        // build mode slides the panel in: let it settle before pointing at its cards
+        host.StepSeconds(1f);
         switch (what)
         {
             case "a cat": host.PointerMove(CharacterRoom.Flat(room.Cat("Pepper").Transform.Position)); break;
