@@ -12,7 +12,7 @@ public static class CatEditScene
 {
     public const string Name = "CatEdit";
     /// <summary>The container's scale: with the cat's own 0.6 inside it, the cat stands about five units tall.</summary>
-    public const float CONTAINER_SCALE = 6.4f;
+    public const float CONTAINER_SCALE = 2.56f;
     public static readonly Vector3 CAT_SPOT = new(-4.4f, 0.2f, 0);
 
     public static void Register()

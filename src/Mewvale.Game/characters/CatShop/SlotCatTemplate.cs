@@ -10,7 +10,7 @@ public static class SlotCatTemplate
 {
     public const string NAME = "SlotCat";
     /// <summary>A cat's height at scale 1 with a hat on, in world units, for fitting it into a frame.</summary>
-    public const float UNIT_HEIGHT = 1.3f;
+    public const float UNIT_HEIGHT = 3.25f;
 
     public static void Register() => Templates.Register(NAME, Build);
 

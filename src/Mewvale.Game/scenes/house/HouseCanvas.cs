@@ -61,6 +61,7 @@ public static class HouseCanvas
             ("CatsButton", "cat", SpriteNames.ButtonBlue, ui.OpenCat),
             ("HumansButton", "human", SpriteNames.ButtonBlue, ui.OpenCharacterManager),
             ("ShareButton", "share", SpriteNames.ButtonGreen, ui.ScreenshotAndShare),
+            ("CatSlotsButton", "paint", SpriteNames.ButtonOrange, ui.EnterCatSlot),
         ];
         var buttons = new List<RectTransform>();
         for (var i = 0; i < top.Length; i++)
