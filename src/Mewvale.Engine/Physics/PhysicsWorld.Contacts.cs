@@ -72,7 +72,15 @@ internal sealed partial class PhysicsWorld
         {
             if (rb.BodyType != RigidbodyType2D.Kinematic || !rb.UseFullKinematicContacts || rb.body is not { Enabled: true }) continue;
             foreach (var c in rb.colliders)
-                if (!c.IsTrigger) QueryAround(c, _kinematicQuery);
+            {
+                if (c.IsTrigger) continue;
+                var first = _nextContacts.Items.Count;
+                if (NeedsQuery(c, _contacts, c.contactFirst, c.contactCount, c.contactStep)) QueryAround(c, _kinematicQuery);
+                else CarryContacts(c);
+                c.contactFirst = first;
+                c.contactCount = _nextContacts.Items.Count - first;
+                c.contactStep = _pairStep;
+            }
         }
     }
 
@@ -152,7 +160,15 @@ internal sealed partial class PhysicsWorld
     private void CollectTriggers()
     {
         foreach (var c in _colliders)
-            if (c.IsTrigger && c.host is { Enabled: true }) QueryAround(c, _triggerQuery);
+        {
+            if (!c.IsTrigger || c.host is not { Enabled: true }) continue;
+            var first = _nextTriggers.Items.Count;
+            if (NeedsQuery(c, _triggers, c.triggerFirst, c.triggerCount, c.triggerStep)) QueryAround(c, _triggerQuery);
+            else CarryTriggers(c);
+            c.triggerFirst = first;
+            c.triggerCount = _nextTriggers.Items.Count - first;
+            c.triggerStep = _pairStep;
+        }
     }
 
     /// <summary>Runs the query on every fixture whose box overlaps one of the collider's fixtures; the query reads the collider and fixture it stands for from the query fields.</summary>
@@ -179,6 +195,12 @@ internal sealed partial class PhysicsWorld
         if (SameBody(c, o) || !Collides(c, o)) return true;
         var key = PairRecord.KeyOf(c, o);
         if (_nextTriggers.Contains(key)) return true;
+        // neither moved: last step's answer holds
+        if (!_fullPairs && !c.pairMoved && !o.pairMoved)
+        {
+            if (_triggers.Contains(key)) _nextTriggers.Add(key, c, o, _pool);
+            return true;
+        }
         if (Overlaps(c.ProxyOf(f), f.Body.GetTransform(), o.ProxyOf(g), g.Body.GetTransform())) _nextTriggers.Add(key, c, o, _pool);
         return true;
     }
@@ -311,7 +333,7 @@ internal sealed partial class PhysicsWorld
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.destroyed && c.awoken && (PhysicsHookCache.Of(c.GetType()) & hook) != 0) return true;
+            if (!c.destroyed && c.awoken && (c.physicsHooks & hook) != 0) return true;
         }
         return false;
     }
@@ -329,7 +351,7 @@ internal sealed partial class PhysicsWorld
             buffer.Clear();
             var comps = go.Components;
             for (var i = 0; i < comps.Count; i++)
-                if ((PhysicsHookCache.Of(comps[i].GetType()) & hook) != 0) buffer.Add(comps[i]);
+                if ((comps[i].physicsHooks & hook) != 0) buffer.Add(comps[i]);
             foreach (var c in buffer)
             {
                 if (c.destroyed || !c.awoken || !go.ActiveInHierarchy) continue;
