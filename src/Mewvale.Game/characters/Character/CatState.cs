@@ -145,7 +145,6 @@ public class CatState : Component, IDraggable
         DividerPlacement();
         SetLayerUpdate();
         StateCondition();
-        DBG.DebugText(Transform.Position, zone.IsAlive() ? zone.Transform.Parent?.GameObject.Name + "/" + zone.GameObject.Name : "no zone");
     }
 
     protected override void OnDestroy()
