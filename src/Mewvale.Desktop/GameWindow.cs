@@ -14,6 +14,8 @@ internal static class GameWindow
     private const int DefaultFrameRate = 60;
     /// <summary>How long a smoke run may wait for its scene before giving up.</summary>
     private const int SmokeSwitchFrames = 600;
+    /// <summary>Set to 1 to draw as fast as the machine allows; a smoke run then reports its frame times.</summary>
+    public const string UncappedVariable = "MEWVALE_UNCAPPED";
 
     public static int Run(SmokeRequest? smoke)
     {
@@ -41,7 +43,8 @@ internal static class GameWindow
         Raylib.SetWindowMinSize(320, 180);
         // the game uses Escape itself; only the window's close button ends the program
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(DefaultFrameRate);
+        var uncapped = Environment.GetEnvironmentVariable(UncappedVariable) == "1";
+        Raylib.SetTargetFPS(uncapped ? 0 : DefaultFrameRate);
 
         var runtime = new Runtime(Application.DefaultDataPath(), new SystemClock(), seed: null, headless: false);
         var audio = new DesktopAudio();
@@ -60,7 +63,7 @@ internal static class GameWindow
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, renderer, smoke, scenes[0], () => quitAsked);
+            exitCode = Loop(runtime, renderer, smoke, scenes[0], uncapped, () => quitAsked);
         }
         finally
         {
@@ -73,7 +76,7 @@ internal static class GameWindow
         return exitCode;
     }
 
-    private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, Func<bool> quitAsked)
+    private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, bool uncapped, Func<bool> quitAsked)
     {
         SceneManager.LoadScene(firstScene);
         bool focused = Raylib.IsWindowFocused();
@@ -82,6 +85,7 @@ internal static class GameWindow
         var smokeSwitched = false;
         var smokeFrames = 0;
         var frames = 0;
+        var timing = new FrameTiming();
 
         while (true)
         {
@@ -92,7 +96,7 @@ internal static class GameWindow
             }
             WatchWindow(runtime, ref focused, ref minimised);
             var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate;
-            if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
+            if (!uncapped && wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
 
             // counted from the scene's first frame on, even if the game itself moves on to another scene
             if (smoke != null && smokeSwitched && (smokeFrames > 0 || runtime.Scenes.ActiveScene.Name == smoke.Scene)) smokeFrames++;
@@ -102,6 +106,7 @@ internal static class GameWindow
 
             var lastSmokeFrame = smoke != null && smokeFrames >= smoke.Frames;
             var shot = renderer.Present(captureWindow: lastSmokeFrame);
+            timing.FrameDone(counted: smokeFrames > 0);
             if (smoke == null) continue;
 
             if (!smokeSwitched && runtime.Scenes.ActiveScene.Name == firstScene)
@@ -109,7 +114,7 @@ internal static class GameWindow
                 if (smoke.Scene != firstScene) SceneManager.LoadScene(smoke.Scene);
                 smokeSwitched = true;
             }
-            if (lastSmokeFrame) return FinishSmoke(runtime, smoke, shot);
+            if (lastSmokeFrame) return FinishSmoke(runtime, smoke, shot, timing.Summary(uncapped));
             if (frames > smoke.Frames + SmokeSwitchFrames)
             {
                 Console.Error.WriteLine($"smoke: the scene \"{smoke.Scene}\" did not become active (still in \"{runtime.Scenes.ActiveScene.Name}\")");
@@ -118,7 +123,7 @@ internal static class GameWindow
         }
     }
 
-    private static int FinishSmoke(Runtime runtime, SmokeRequest smoke, RgbImage? shot)
+    private static int FinishSmoke(Runtime runtime, SmokeRequest smoke, RgbImage? shot, string timing)
     {
         runtime.SendQuit();
         if (shot == null)
@@ -144,7 +149,7 @@ internal static class GameWindow
         }
         var now = runtime.Scenes.ActiveScene.Name;
         var moved = now == smoke.Scene ? "" : $", then the game moved on to \"{now}\"";
-        Console.WriteLine($"smoke: {smoke.Scene} ran {smoke.Frames} frames{moved}; screenshot {smoke.ShotPath} ({shot.Width}x{shot.Height})");
+        Console.WriteLine($"smoke: {smoke.Scene} ran {smoke.Frames} frames{moved}; screenshot {smoke.ShotPath} ({shot.Width}x{shot.Height}); {timing}");
         return 0;
     }
 

@@ -11,7 +11,8 @@ internal static class Program
         "       Mewvale.Desktop --list-scenes   print the registered scene names\n" +
         "       Mewvale.Desktop --check-png F   fail when the picture F is blank\n" +
         "environment: MEWVALE_SMOKE=scene:frames:shot.png runs a scene, saves a screenshot and quits;\n" +
-        "             MEWVALE_DATA_DIR sets the data folder.";
+        "             MEWVALE_DATA_DIR sets the data folder;\n" +
+        "             MEWVALE_UNCAPPED=1 draws without the 60 fps cap (a smoke run reports its frame times).";
 
     private static int Main(string[] args)
     {
