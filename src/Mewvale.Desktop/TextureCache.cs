@@ -6,7 +6,8 @@ namespace Mewvale.Desktop;
 
 /// <summary>
 /// Uploads each sprite's pixels to the GPU once, keeping the texture on <see cref="Sprite.BackendHandle"/>;
-/// textures of sprites the game has let go are freed now and then.
+/// textures of sprites the game has let go are freed now and then. Smaller copies (mipmaps) are made only
+/// for a sprite once it is shown smaller than it was painted.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -14,9 +15,13 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>How far colour is spread into transparent pixels, so smoothing and mipmaps keep clean edges.</summary>
     private const int BleedDistance = 8;
 
+    /// <summary>Shown this much smaller than painted, a sprite gets its smaller copies.</summary>
+    private const float MipmapFrom = 1.25f;
+
     private sealed class Handle(Texture2D texture, Sprite owner, TextureCache cache)
     {
-        public readonly Texture2D Texture = texture;
+        public Texture2D Texture = texture;
+        public bool Mipmapped;
         public readonly WeakReference<Sprite> Owner = new(owner);
         public readonly TextureCache Cache = cache;
     }
@@ -26,14 +31,22 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public int Count => _handles.Count;
 
-    public Texture2D Get(Sprite sprite)
+    /// <summary>The sprite's texture; shownScale is painted pixels per shown pixel where it is drawn now.</summary>
+    public Texture2D Get(Sprite sprite, float shownScale = 1f)
     {
-        if (sprite.BackendHandle is Handle h && h.Cache == this) return h.Texture;
-        var texture = Upload(sprite);
-        var handle = new Handle(texture, sprite, this);
-        sprite.BackendHandle = handle;
-        _handles.Add(handle);
-        return texture;
+        if (sprite.BackendHandle is not Handle h || h.Cache != this)
+        {
+            h = new Handle(Upload(sprite), sprite, this);
+            sprite.BackendHandle = h;
+            _handles.Add(h);
+        }
+        if (!h.Mipmapped && shownScale >= MipmapFrom)
+        {
+            h.Mipmapped = true;
+            Raylib.GenTextureMipmaps(ref h.Texture);
+            Raylib.SetTextureFilter(h.Texture, TextureFilter.Trilinear);
+        }
+        return h.Texture;
     }
 
     /// <summary>Called once a frame; frees the textures of collected sprites every few seconds.</summary>
@@ -64,8 +77,7 @@ internal sealed unsafe class TextureCache : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
