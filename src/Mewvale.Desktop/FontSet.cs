@@ -6,7 +6,7 @@ namespace Mewvale.Desktop;
 
 /// <summary>
 /// The window's typefaces: DejaVu Sans regular, bold and their slanted cuts as fontconfig finds them,
-/// raylib's built-in font where a file is missing or fails to load. Each cut is loaded at a base size for
+/// raylib's built-in font where a file is missing or fails to load; each cut is loaded when text first uses it. Each cut is loaded at a base size for
 /// ordinary text and, once big text asks for it, again at a large size so titles stay crisp.
 /// </summary>
 internal sealed class FontSet : IDisposable
@@ -24,17 +24,23 @@ internal sealed class FontSet : IDisposable
         public bool LargeTried;
     }
 
-    private readonly Cut _regular, _bold, _italic, _boldItalic;
+    /// <summary>Regular, bold, italic and bold italic, in that order.</summary>
+    private static readonly string[] Patterns = ["DejaVu Sans", "DejaVu Sans:bold", "DejaVu Sans:italic", "DejaVu Sans:bold:italic"];
+    private const int REGULAR = 0, BOLD = 1, ITALIC = 2, BOLD_ITALIC = 3;
+
+    /// <summary>fontconfig is asked for every cut at once, off the main thread; a cut is loaded when text first needs it.</summary>
+    private readonly Task<string?>[] _files;
+    private readonly Cut?[] _cuts = new Cut?[Patterns.Length];
+    private readonly bool[] _tried = new bool[Patterns.Length];
+    private readonly Cut _regular;
     private readonly List<FontFace> _loaded = new();
 
     private FontSet()
     {
-        var builtIn = new Cut(null, FontFace.BuiltIn());
-        _regular = LoadMatch("DejaVu Sans") ?? builtIn;
-        _bold = LoadMatch("DejaVu Sans:bold") ?? _regular;
-        _italic = LoadMatch("DejaVu Sans:italic") ?? _regular;
-        _boldItalic = LoadMatch("DejaVu Sans:bold:italic") ?? _bold;
-        if (_regular == builtIn) Log.Warning("DejaVu Sans was not found through fontconfig; text uses raylib's built-in font");
+        _files = Patterns.Select(p => Task.Run(() => FindFile(p))).ToArray();
+        _tried[REGULAR] = true;
+        _regular = _cuts[REGULAR] = LoadMatch(REGULAR) ?? new Cut(null, FontFace.BuiltIn());
+        if (_regular.Path == null) Log.Warning("DejaVu Sans was not found through fontconfig; text uses raylib's built-in font");
     }
 
     public static FontSet Load() => new();
@@ -44,13 +50,13 @@ internal sealed class FontSet : IDisposable
 
     public FontFace Pick(bool bold, bool italic, float emSize)
     {
-        var cut = (bold, italic) switch
+        var cut = CutOf((bold, italic) switch
         {
-            (true, true) => _boldItalic,
-            (true, false) => _bold,
-            (false, true) => _italic,
-            _ => _regular,
-        };
+            (true, true) => BOLD_ITALIC,
+            (true, false) => BOLD,
+            (false, true) => ITALIC,
+            _ => REGULAR,
+        });
         if (cut.Small.RaylibSize(emSize) <= LargeFrom || cut.Path == null) return cut.Small;
         if (!cut.LargeTried)
         {
@@ -64,11 +70,22 @@ internal sealed class FontSet : IDisposable
     /// <summary>The engine's text measure: width in pixels of a line at an em size, as the cut drawn at that size lays it out.</summary>
     public float Measure(string text, float size, bool bold) => Pick(bold, false, size).Measure(text, size);
 
-    private Cut? LoadMatch(string pattern)
+    /// <summary>The cut, loaded on first use; a missing slanted or bold cut falls back to the upright or regular one.</summary>
+    private Cut CutOf(int index)
     {
-        var path = FindFile(pattern);
+        if (!_tried[index])
+        {
+            _tried[index] = true;
+            _cuts[index] = LoadMatch(index);
+        }
+        return _cuts[index] ?? (index == BOLD_ITALIC ? CutOf(BOLD) : _regular);
+    }
+
+    private Cut? LoadMatch(int index)
+    {
+        var path = _files[index].Result;
         if (path == null) return null;
-        foreach (var cut in new[] { _regular, _bold, _italic })
+        foreach (var cut in _cuts)
             if (cut != null && cut.Path == path) return cut;
         var face = FontFace.Load(path, BaseSize);
         if (face == null)

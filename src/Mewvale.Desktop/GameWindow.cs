@@ -19,6 +19,7 @@ internal static class GameWindow
 
     public static int Run(SmokeRequest? smoke)
     {
+        StartWork.BeginSounds();
         MewvaleGame.Register();
         var scenes = SceneManager.RegisteredScenes;
         if (scenes.Count == 0)
@@ -40,6 +41,7 @@ internal static class GameWindow
             Console.Error.WriteLine("Mewvale could not open its window on this display.");
             return 2;
         }
+        StartWork.BeginPainting();
         Raylib.SetWindowMinSize(320, 180);
         // the game uses Escape itself; only the window's close button ends the program
         Raylib.SetExitKey(KeyboardKey.Null);
