@@ -40,6 +40,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
 
     public int TextureCount => _textures.Count;
 
+    /// <summary>The draw list of the last frame worked out.</summary>
+    internal DrawList LastList => _list;
+
+    internal FontSet Fonts => _fonts;
+
     /// <summary>Works out the frame's draw list; it is drawn when the frame is shown.</summary>
     public void Render(Runtime runtime) => FrameDrawer.Build(runtime, _list);
 
@@ -172,20 +177,21 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
         if (c.OutlineWidth > 0 && c.OutlineColor.A > 0)
         {
             var outline = ToRaylib(c.OutlineColor);
-            foreach (var offset in OutlineOffsets(c.OutlineWidth))
+            foreach (var offset in OutlineOffsets(c.OutlineWidth, _drawView.Scale))
                 face.Draw(c.Text, topLeft + offset, rotation, c.FontSize, outline);
         }
         face.Draw(c.Text, topLeft, rotation, c.FontSize, ToRaylib(c.Color));
     }
 
-    /// <summary>Copies of the letters around the text, a ring per pixel or so of outline width.</summary>
-    private static IEnumerable<Vector2> OutlineOffsets(float width)
+    /// <summary>Copies of the letters around the text, a ring per shown pixel or so of outline width (offsets in reference pixels).</summary>
+    private static IEnumerable<Vector2> OutlineOffsets(float width, float scale)
     {
-        var rings = Math.Max(1, (int)MathF.Ceiling(width / 1.5f));
+        var shown = width * scale;
+        var rings = Math.Max(1, (int)MathF.Ceiling(shown / 1.5f));
         for (var r = 1; r <= rings; r++)
         {
             var radius = width * r / rings;
-            var steps = Math.Max(8, (int)MathF.Ceiling(radius * 4));
+            var steps = Math.Max(8, (int)MathF.Ceiling(radius * scale * 4));
             for (var i = 0; i < steps; i++)
             {
                 var a = i * MathF.Tau / steps;

@@ -16,7 +16,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int BleedDistance = 8;
 
     /// <summary>Shown this much smaller than painted, a sprite gets its smaller copies.</summary>
-    private const float MipmapFrom = 1.25f;
+    private const float MipmapFrom = 1.6f;
 
     private sealed class Handle(Texture2D texture, Sprite owner, TextureCache cache)
     {
