@@ -18,7 +18,7 @@ MewvaleGame.Register();
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(1280, 720, "Mewvale draw bench");
 Raylib.SetTargetFPS(0);
-StartWork.BeginPainting();
+StartWork.SizeSprites();
 var runtime = new Runtime(Path.Combine(Path.GetTempPath(), "mewvale-drawbench-" + Environment.ProcessId), new SystemClock(), seed: 1, headless: false);
 var fonts = FontSet.Load();
 var renderer = new RaylibRenderer(fonts);

@@ -41,7 +41,7 @@ internal static class GameWindow
             Console.Error.WriteLine("Mewvale could not open its window on this display.");
             return 2;
         }
-        StartWork.BeginPainting();
+        StartWork.SizeSprites();
         Raylib.SetWindowMinSize(320, 180);
         // the game uses Escape itself; only the window's close button ends the program
         Raylib.SetExitKey(KeyboardKey.Null);

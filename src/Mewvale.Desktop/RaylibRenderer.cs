@@ -25,6 +25,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
     /// <summary>Where the list being drawn goes: the letterbox in the window, or the whole capture texture.</summary>
     private Letterbox _drawView;
     private bool _toWindow;
+    private Scene? _scene;
 
     public RaylibRenderer(FontSet fonts)
     {
@@ -46,7 +47,17 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
     internal FontSet Fonts => _fonts;
 
     /// <summary>Works out the frame's draw list; it is drawn when the frame is shown.</summary>
-    public void Render(Runtime runtime) => FrameDrawer.Build(runtime, _list);
+    public void Render(Runtime runtime)
+    {
+        var scene = runtime.Scenes.ActiveScene;
+        if (scene != _scene)
+        {
+            _scene = scene;
+            _textures.SceneChanged();
+        }
+        FrameDrawer.Build(runtime, _list);
+        _textures.Prepare(_list);
+    }
 
     /// <summary>Draws the frame letterboxed in the window; optionally reads the window back first.</summary>
     public RgbImage? Present(bool captureWindow)

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Mewvale.Desktop;
 
 /// <summary>
-/// What the start can do off the main thread, begun as early as each can: the sounds are made at once; the
-/// sprites are painted, spread over the cores, as soon as the window tells how large they will be shown. The
-/// first scene asks only for what it shows, and waits only when that is still being made.
+/// What the start can do off the main thread, begun as early as each can: the sounds are made at once, and the
+/// sprites are sized for the display as soon as the window tells how large they will be shown. Sprites paint
+/// when first drawn, those of a frame together over the cores (see <see cref="TextureCache"/>), so a scene
+/// waits only for what it shows.
 /// </summary>
 internal static class StartWork
 {
@@ -21,14 +22,13 @@ internal static class StartWork
     }
 
     /// <summary>
-    /// Paints at the scale the largest window on this display shows the reference screen at (one painted pixel
-    /// to one shown pixel), so the window never shows a sprite larger than it was painted, then paints every sprite in the background.
+    /// Paints at the scale the largest window on this display shows the reference screen at (times the
+    /// oversampling), so the window never shows a sprite larger than it was painted.
     /// </summary>
-    public static void BeginPainting()
+    public static void SizeSprites()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var height = Math.Max(Raylib.GetMonitorHeight(monitor), Raylib.GetScreenHeight());
         if (height > 0) ArtLibrary.Scale = Math.Clamp(OVERSAMPLE * height / ReferenceHeight, 0.5f, 2f);
-        Task.Run(ArtLibrary.Prewarm);
     }
 }
