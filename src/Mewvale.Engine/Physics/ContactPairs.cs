@@ -18,6 +18,10 @@ internal sealed class PairRecord
     public bool Solved = true;
     /// <summary>Set when one collider left the world; its exit is already queued.</summary>
     public bool Dead;
+    /// <summary>Kept from the step before unchanged, points and all.</summary>
+    public bool Carried;
+    /// <summary>What A's and B's side were last told of this contact; reused while it is carried unchanged.</summary>
+    public Collision2D? ToA, ToB;
 
     public void Reset()
     {
@@ -28,6 +32,8 @@ internal sealed class PairRecord
         RelativeVelocity = Vector2.Zero;
         Solved = true;
         Dead = false;
+        Carried = false;
+        ToA = ToB = null;
     }
 
     public static long KeyOf(Collider2D a, Collider2D b)

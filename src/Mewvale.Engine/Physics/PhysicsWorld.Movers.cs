@@ -88,8 +88,11 @@ internal sealed partial class PhysicsWorld
             if (rec.Dead) continue;
             var next = _nextContacts.Get(rec.Key) ?? NewContact(_nextContacts, rec.Key, rec.A, rec.B);
             next.Solved = false;
+            next.Carried = next.Points.Count == 0;
             next.Points.AddRange(rec.Points);
             next.Normals.AddRange(rec.Normals);
+            next.ToA = rec.ToA;
+            next.ToB = rec.ToB;
         }
     }
 }
