@@ -25,7 +25,7 @@ public sealed partial class Runtime
                     {
                         var root = roots[r];
                         if (Visible(root, includeInactive)) yield return root;
-                        Push(stack, root.Transform);
+                        HierarchyWalk.Push(stack, root.Transform);
                         while (stack.Count > 0)
                         {
                             var (items, count, next) = stack[^1];
@@ -38,7 +38,7 @@ public sealed partial class Runtime
                             stack[^1] = (items, count, next + 1);
                             var child = items[next].GameObject;
                             if (Visible(child, includeInactive)) yield return child;
-                            Push(stack, child.Transform);
+                            HierarchyWalk.Push(stack, child.Transform);
                         }
                     }
                 }
@@ -55,15 +55,6 @@ public sealed partial class Runtime
     }
 
     private static bool Visible(GameObject go, bool includeInactive) => !go.destroyed && (includeInactive || go.ActiveInHierarchy);
-
-    private static void Push(List<(Transform[] Items, int Count, int Next)> stack, Transform t)
-    {
-        var count = t.children.Count;
-        if (count == 0) return;
-        var items = ArrayPool<Transform>.Shared.Rent(count);
-        t.children.CopyTo(items);
-        stack.Add((items, count, 0));
-    }
 
     public IEnumerable<Component> AllComponents(bool includeInactive = false)
     {
