@@ -28,8 +28,14 @@ internal sealed class FontSet : IDisposable
     private static readonly string[] Patterns = ["DejaVu Sans", "DejaVu Sans:bold", "DejaVu Sans:italic", "DejaVu Sans:bold:italic"];
     private const int REGULAR = 0, BOLD = 1, ITALIC = 2, BOLD_ITALIC = 3;
 
-    /// <summary>fontconfig is asked for every cut at once, off the main thread; a cut is loaded when text first needs it.</summary>
+    /// <summary>
+    /// fontconfig is asked for every cut at once, off the main thread, and each cut's letters (and the large
+    /// size of the upright cuts) are drawn there too; a cut is put on the window when text first needs it.
+    /// </summary>
     private readonly Task<string?>[] _files;
+    private readonly Task<PreparedGlyphs?>[] _base;
+    private readonly Dictionary<string, Task<PreparedGlyphs?>> _large = new();
+    private readonly HashSet<PreparedGlyphs> _used = new();
     private readonly Cut?[] _cuts = new Cut?[Patterns.Length];
     private readonly bool[] _tried = new bool[Patterns.Length];
     private readonly Cut _regular;
@@ -38,6 +44,12 @@ internal sealed class FontSet : IDisposable
     private FontSet()
     {
         _files = Patterns.Select(p => Task.Run(() => FindFile(p))).ToArray();
+        _base = _files.Select(f => f.ContinueWith(t => t.Result is { } path ? FontFace.Prepare(path, BaseSize) : null, TaskScheduler.Default)).ToArray();
+        foreach (var index in new[] { REGULAR, BOLD })
+        {
+            var file = _files[index];
+            _large[Patterns[index]] = file.ContinueWith(t => t.Result is { } path ? FontFace.Prepare(path, LargeSize) : null, TaskScheduler.Default);
+        }
         _tried[REGULAR] = true;
         _regular = _cuts[REGULAR] = LoadMatch(REGULAR) ?? new Cut(null, FontFace.BuiltIn());
         if (_regular.Path == null) Log.Warning("DejaVu Sans was not found through fontconfig; text uses raylib's built-in font");
@@ -61,7 +73,7 @@ internal sealed class FontSet : IDisposable
         if (!cut.LargeTried)
         {
             cut.LargeTried = true;
-            cut.Large = FontFace.Load(cut.Path, LargeSize);
+            cut.Large = LoadLarge(cut.Path);
             if (cut.Large != null) _loaded.Add(cut.Large);
         }
         return cut.Large ?? cut.Small;
@@ -87,7 +99,7 @@ internal sealed class FontSet : IDisposable
         if (path == null) return null;
         foreach (var cut in _cuts)
             if (cut != null && cut.Path == path) return cut;
-        var face = FontFace.Load(path, BaseSize);
+        var face = Take(_base[index]) is { } prepared ? FontFace.Upload(prepared) : null;
         if (face == null)
         {
             Log.Warning("Could not load the font " + path);
@@ -95,6 +107,24 @@ internal sealed class FontSet : IDisposable
         }
         _loaded.Add(face);
         return new Cut(path, face);
+    }
+
+    /// <summary>The large size of a cut, from the letters drawn ahead when they are of that file.</summary>
+    private FontFace? LoadLarge(string path)
+    {
+        foreach (var (pattern, task) in _large)
+        {
+            var index = Array.IndexOf(Patterns, pattern);
+            if (_files[index].Result == path && Take(task) is { } prepared) return FontFace.Upload(prepared);
+        }
+        return FontFace.Load(path, LargeSize);
+    }
+
+    /// <summary>The letters a task drew, once; null when it drew none or they were taken already.</summary>
+    private PreparedGlyphs? Take(Task<PreparedGlyphs?> task)
+    {
+        var prepared = task.Result;
+        return prepared != null && _used.Add(prepared) ? prepared : null;
     }
 
     /// <summary>The file fontconfig picks for a pattern, or null when fontconfig is absent or picks nothing usable.</summary>
@@ -122,5 +152,7 @@ internal sealed class FontSet : IDisposable
     {
         foreach (var f in _loaded) f.Unload();
         _loaded.Clear();
+        foreach (var task in _base.Concat(_large.Values))
+            if (Take(task) is { } unused) unused.Free();
     }
 }

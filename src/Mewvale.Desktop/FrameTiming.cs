@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Mewvale.Desktop;
 
-/// <summary>How long the program took to show its first frame, and how long the frames of a smoke run took.</summary>
+/// <summary>How long the program took to show the first scene's first frame, and how long the frames of a smoke run took.</summary>
 internal sealed class FrameTiming
 {
     private readonly List<double> _frames = new();
@@ -11,18 +11,18 @@ internal sealed class FrameTiming
     private double _startMs = -1;
     private double _lastMs;
 
-    /// <summary>Call after each frame is on screen; counted frames make up the frame-time figures.</summary>
-    public void FrameDone(bool counted)
+    /// <summary>Call after each frame is on screen, saying whether it drew the first scene; counted frames make up the frame-time figures.</summary>
+    public void FrameDone(bool counted, bool firstScene)
     {
         var now = _clock.Elapsed.TotalMilliseconds;
-        if (_startMs < 0) _startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (_startMs < 0 && firstScene) _startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (counted) _frames.Add(now - _lastMs);
         _lastMs = now;
     }
 
     public string Summary(bool uncapped)
     {
-        var text = string.Create(CultureInfo.InvariantCulture, $"first frame {_startMs:F0} ms after start");
+        var text = string.Create(CultureInfo.InvariantCulture, $"first scene shown {_startMs:F0} ms after start");
         if (_frames.Count == 0) return text;
         var sorted = _frames.Order().ToArray();
         var median = sorted[sorted.Length / 2];

@@ -103,12 +103,14 @@ internal static class GameWindow
             // counted from the scene's first frame on, even if the game itself moves on to another scene
             if (smoke != null && smokeSwitched && (smokeFrames > 0 || runtime.Scenes.ActiveScene.Name == smoke.Scene)) smokeFrames++;
             var dt = Raylib.GetFrameTime();
+            // a scene loaded during a frame is first drawn in the next one
+            var drawn = runtime.Scenes.ActiveScene.Name;
             runtime.Frame(dt > 0 ? dt : 1f / DefaultFrameRate);
             frames++;
 
             var lastSmokeFrame = smoke != null && smokeFrames >= smoke.Frames;
             var shot = renderer.Present(captureWindow: lastSmokeFrame);
-            timing.FrameDone(counted: smokeFrames > 0);
+            timing.FrameDone(counted: smokeFrames > 0, firstScene: drawn == firstScene);
             if (smoke == null) continue;
 
             if (!smokeSwitched && runtime.Scenes.ActiveScene.Name == firstScene)
