@@ -15,17 +15,8 @@ internal static class HierarchyWalk
         {
             yield return root.GameObject;
             Push(stack, root);
-            while (stack.Count > 0)
+            while (Next(stack) is { } child)
             {
-                var (items, count, next) = stack[^1];
-                if (next == count)
-                {
-                    ArrayPool<Transform>.Shared.Return(items, clearArray: true);
-                    stack.RemoveAt(stack.Count - 1);
-                    continue;
-                }
-                stack[^1] = (items, count, next + 1);
-                var child = items[next];
                 yield return child.GameObject;
                 Push(stack, child);
             }
@@ -34,6 +25,23 @@ internal static class HierarchyWalk
         {
             foreach (var (items, _, _) in stack) ArrayPool<Transform>.Shared.Return(items, clearArray: true);
         }
+    }
+
+    /// <summary>The next transform of the walk, handing back the copies it has finished with; null at the end.</summary>
+    internal static Transform? Next(List<(Transform[] Items, int Count, int Next)> stack)
+    {
+        while (stack.Count > 0)
+        {
+            var (items, count, next) = stack[^1];
+            if (next < count)
+            {
+                stack[^1] = (items, count, next + 1);
+                return items[next];
+            }
+            ArrayPool<Transform>.Shared.Return(items, clearArray: true);
+            stack.RemoveAt(stack.Count - 1);
+        }
+        return null;
     }
 
     /// <summary>Puts a pooled copy of the transform's children on the walk's stack (nothing when it has none).</summary>

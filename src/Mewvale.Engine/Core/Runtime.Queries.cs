@@ -26,19 +26,10 @@ public sealed partial class Runtime
                         var root = roots[r];
                         if (Visible(root, includeInactive)) yield return root;
                         HierarchyWalk.Push(stack, root.Transform);
-                        while (stack.Count > 0)
+                        while (HierarchyWalk.Next(stack) is { } child)
                         {
-                            var (items, count, next) = stack[^1];
-                            if (next == count)
-                            {
-                                ArrayPool<Transform>.Shared.Return(items, clearArray: true);
-                                stack.RemoveAt(stack.Count - 1);
-                                continue;
-                            }
-                            stack[^1] = (items, count, next + 1);
-                            var child = items[next].GameObject;
-                            if (Visible(child, includeInactive)) yield return child;
-                            HierarchyWalk.Push(stack, child.Transform);
+                            if (Visible(child.GameObject, includeInactive)) yield return child.GameObject;
+                            HierarchyWalk.Push(stack, child);
                         }
                     }
                 }

@@ -42,9 +42,8 @@ public abstract class Collider2D : Component
     [NotCopied] internal float pairRotation;
     [NotCopied] internal AABB pairBox;
     [NotCopied] internal bool pairMoved = true;
-    /// <summary>The trigger pairs and full kinematic contacts this collider reported in a step: where they start in that step's list, how many, and which step.</summary>
-    [NotCopied] internal int triggerFirst, triggerCount, contactFirst, contactCount;
-    [NotCopied] internal long triggerStep = -1, contactStep = -1;
+    /// <summary>The trigger pairs and full kinematic contacts this collider reported in the last step it reported any.</summary>
+    [NotCopied] internal PairRange triggerPairs = PairRange.None, contactPairs = PairRange.None;
 
     /// <summary>Centre of the shape relative to the object, in local units.</summary>
     public Vector2 Offset

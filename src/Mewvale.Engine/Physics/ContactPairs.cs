@@ -44,6 +44,12 @@ internal sealed class PairRecord
     }
 }
 
+/// <summary>The pairs one collider reported in a step: where they start in that step's list, how many, and which step.</summary>
+internal readonly record struct PairRange(int First, int Count, long Step)
+{
+    public static readonly PairRange None = new(0, 0, -1);
+}
+
 /// <summary>The pairs of one step in the order they were found, with a lookup by pair.</summary>
 internal sealed class PairSet
 {

@@ -74,12 +74,7 @@ internal sealed partial class PhysicsWorld
             foreach (var c in rb.colliders)
             {
                 if (c.IsTrigger) continue;
-                var first = _nextContacts.Items.Count;
-                if (NeedsQuery(c, _contacts, c.contactFirst, c.contactCount, c.contactStep)) QueryAround(c, _kinematicQuery);
-                else CarryContacts(c);
-                c.contactFirst = first;
-                c.contactCount = _nextContacts.Items.Count - first;
-                c.contactStep = _pairStep;
+                c.contactPairs = FindPairs(c, c.contactPairs, _contacts, _nextContacts, _kinematicQuery, trigger: false);
             }
         }
     }
@@ -162,12 +157,7 @@ internal sealed partial class PhysicsWorld
         foreach (var c in _colliders)
         {
             if (!c.IsTrigger || c.host is not { Enabled: true }) continue;
-            var first = _nextTriggers.Items.Count;
-            if (NeedsQuery(c, _triggers, c.triggerFirst, c.triggerCount, c.triggerStep)) QueryAround(c, _triggerQuery);
-            else CarryTriggers(c);
-            c.triggerFirst = first;
-            c.triggerCount = _nextTriggers.Items.Count - first;
-            c.triggerStep = _pairStep;
+            c.triggerPairs = FindPairs(c, c.triggerPairs, _triggers, _nextTriggers, _triggerQuery, trigger: true);
         }
     }
 

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Mewvale.Engine;
 
@@ -49,17 +50,27 @@ internal sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The collider's pairs of this step, found anew or kept from the last; returns where they lie in the next set.</summary>
+    private PairRange FindPairs(Collider2D c, PairRange last, PairSet previous, PairSet next, QueryReportFixtureDelegate query, bool trigger)
+    {
+        var first = next.Items.Count;
+        if (NeedsQuery(c, previous, last)) QueryAround(c, query);
+        else if (trigger) CarryTriggers(previous, last);
+        else CarryContacts(previous, last);
+        return new PairRange(first, next.Items.Count - first, _pairStep);
+    }
+
     /// <summary>
     /// Whether the collider's pairs must be found anew: it moved, it reported none last step, something moved
     /// near it, or one of last step's partners moved. Otherwise last step's pairs hold as they were.
     /// </summary>
-    private bool NeedsQuery(Collider2D c, PairSet previous, int first, int count, long step)
+    private bool NeedsQuery(Collider2D c, PairSet previous, PairRange last)
     {
-        if (_fullPairs || c.pairMoved || step != _pairStep - 1) return true;
+        if (_fullPairs || c.pairMoved || last.Step != _pairStep - 1) return true;
         foreach (var m in _movers)
             if (m != c && AABB.TestOverlap(ref c.pairBox, ref m.pairBox)) return true;
         var items = previous.Items;
-        for (var i = first; i < first + count && i < items.Count; i++)
+        for (var i = last.First; i < last.First + last.Count && i < items.Count; i++)
         {
             var rec = items[i];
             if (rec.Dead) continue;
@@ -69,20 +80,20 @@ internal sealed partial class PhysicsWorld
         return false;
     }
 
-    private void CarryTriggers(Collider2D c)
+    private void CarryTriggers(PairSet previous, PairRange last)
     {
-        var items = _triggers.Items;
-        for (var i = c.triggerFirst; i < c.triggerFirst + c.triggerCount; i++)
+        var items = previous.Items;
+        for (var i = last.First; i < last.First + last.Count; i++)
         {
             var rec = items[i];
             if (!rec.Dead) _nextTriggers.Add(rec.Key, rec.A, rec.B, _pool);
         }
     }
 
-    private void CarryContacts(Collider2D c)
+    private void CarryContacts(PairSet previous, PairRange last)
     {
-        var items = _contacts.Items;
-        for (var i = c.contactFirst; i < c.contactFirst + c.contactCount; i++)
+        var items = previous.Items;
+        for (var i = last.First; i < last.First + last.Count; i++)
         {
             var rec = items[i];
             if (rec.Dead) continue;
