@@ -11,6 +11,8 @@ namespace Mewvale.Desktop;
 internal sealed unsafe class FontFace
 {
     private const int Latin1End = 256;
+    /// <summary>raylib's own padding around each letter in the packed picture.</summary>
+    private const int GlyphPadding = 4;
     private readonly float[] _advance = new float[Latin1End];
     private readonly float _fallbackAdvance;
     private readonly bool _owned;
@@ -34,22 +36,70 @@ internal sealed unsafe class FontFace
     }
 
     /// <summary>Loads the Latin-1 letters of a font file at the base size, smoothed for any drawing size; null when it fails.</summary>
-    public static FontFace? Load(string path, int baseSize)
+    public static FontFace? Load(string path, int baseSize) => Prepare(path, baseSize) is { } glyphs ? Upload(glyphs) : null;
+
+    /// <summary>
+    /// The part of loading that needs no window: the letters drawn and packed into one picture, as raylib's own
+    /// font loading does it. Safe on any thread; null when the file cannot be read or has no letters.
+    /// </summary>
+    public static PreparedGlyphs? Prepare(string path, int baseSize)
     {
         if (FontCheck.Problem(path) is { } damage)
         {
             Mewvale.Engine.Log.Warning("The font " + path + " is damaged (" + damage + "); it is not used");
             return null;
         }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
         var codepoints = Enumerable.Range(32, Latin1End - 32).ToArray();
-        var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
-        var fallback = Raylib.GetFontDefault();
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == fallback.Texture.Id) return null;
+        fixed (byte* data = bytes)
+        fixed (int* points = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, bytes.Length, baseSize, points, codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
+            return new PreparedGlyphs(path, baseSize, codepoints.Length, glyphs, recs, atlas);
+        }
+    }
+
+    /// <summary>Turns prepared letters into a font on the window (main thread only); null when they are unusable.</summary>
+    public static FontFace? Upload(PreparedGlyphs prepared)
+    {
+        if (prepared.Atlas.Data == null || prepared.Recs == null)
+        {
+            prepared.Free();
+            return null;
+        }
+        var atlas = prepared.Atlas;
+        var font = new Font
+        {
+            BaseSize = prepared.BaseSize,
+            GlyphCount = prepared.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = prepared.Glyphs,
+            Recs = prepared.Recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        // as raylib's loader does: each letter's picture cut from the packed one
+        for (var i = 0; i < prepared.Count; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, font.Recs[i]);
+        }
+        Raylib.UnloadImage(atlas);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            Raylib.UnloadFont(font);
+            return null;
+        }
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
-        return new FontFace(font, path, FontFile.HeightPerEm(path) ?? 1.164f, 0f, owned: true);
+        return new FontFace(font, prepared.Path, FontFile.HeightPerEm(prepared.Path) ?? 1.164f, 0f, owned: true);
     }
 
     /// <summary>raylib's own small font, used when no font file can be loaded.</summary>

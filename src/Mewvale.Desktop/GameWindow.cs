@@ -14,11 +14,14 @@ internal static class GameWindow
     private const int DefaultFrameRate = 60;
     /// <summary>How long a smoke run may wait for its scene before giving up.</summary>
     private const int SmokeSwitchFrames = 600;
+    /// <summary>Set to 1 to draw as fast as the machine allows; a smoke run then reports its frame times.</summary>
+    public const string UncappedVariable = "MEWVALE_UNCAPPED";
 
     public const string START_VARIABLE = "MEWVALE_START";
 
     public static int Run(SmokeRequest? smoke, string? startScene)
     {
+        StartWork.BeginSounds();
         MewvaleGame.Register();
         var scenes = SceneManager.RegisteredScenes;
         if (scenes.Count == 0)
@@ -47,10 +50,12 @@ internal static class GameWindow
             Console.Error.WriteLine("Mewvale could not open its window on this display.");
             return 2;
         }
+        StartWork.SizeSprites();
         Raylib.SetWindowMinSize(320, 180);
         // the game uses Escape itself; only the window's close button ends the program
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(DefaultFrameRate);
+        var uncapped = Environment.GetEnvironmentVariable(UncappedVariable) == "1";
+        Raylib.SetTargetFPS(uncapped ? 0 : DefaultFrameRate);
 
         var runtime = new Runtime(Application.DefaultDataPath(), new SystemClock(), seed: null, headless: false);
         DataFolderCheck.NoticeIfReadOnly(Application.PersistentDataPath);
@@ -70,7 +75,7 @@ internal static class GameWindow
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, renderer, smoke, scenes[0], startScene, () => quitAsked);
+            exitCode = Loop(runtime, renderer, smoke, scenes[0], startScene, uncapped, () => quitAsked);
         }
         finally
         {
@@ -83,7 +88,7 @@ internal static class GameWindow
         return exitCode;
     }
 
-    private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, string? startScene, Func<bool> quitAsked)
+    private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, string? startScene, bool uncapped, Func<bool> quitAsked)
     {
         SceneManager.LoadScene(firstScene);
         bool focused = Raylib.IsWindowFocused();
@@ -93,6 +98,7 @@ internal static class GameWindow
         var smokeFrames = 0;
         var handCursor = false;
         var frames = 0;
+        var timing = new FrameTiming();
 
         while (true)
         {
@@ -103,11 +109,13 @@ internal static class GameWindow
             }
             WatchWindow(runtime, ref focused, ref minimised);
             var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate;
-            if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
+            if (!uncapped && wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
 
             // counted from the scene's first frame on, even if the game itself moves on to another scene
             if (smoke != null && smokeSwitched && (smokeFrames > 0 || runtime.Scenes.ActiveScene.Name == smoke.Scene)) smokeFrames++;
             var dt = Raylib.GetFrameTime();
+            // a scene loaded during a frame is first drawn in the next one
+            var drawn = runtime.Scenes.ActiveScene.Name;
             runtime.Frame(dt > 0 ? dt : 1f / DefaultFrameRate);
             frames++;
             if (Input.HandCursorWanted != handCursor)
@@ -118,6 +126,7 @@ internal static class GameWindow
 
             var lastSmokeFrame = smoke != null && smokeFrames >= smoke.Frames;
             var shot = renderer.Present(captureWindow: lastSmokeFrame);
+            timing.FrameDone(counted: smokeFrames > 0, firstScene: drawn == firstScene);
             // the asked-for scene follows the first one's first frame, as the smoke run's does
             if (startScene != null && runtime.Scenes.ActiveScene.Name == firstScene)
             {
@@ -131,7 +140,7 @@ internal static class GameWindow
                 if (smoke.Scene != firstScene) SceneManager.LoadScene(smoke.Scene);
                 smokeSwitched = true;
             }
-            if (lastSmokeFrame) return FinishSmoke(runtime, smoke, shot);
+            if (lastSmokeFrame) return FinishSmoke(runtime, smoke, shot, timing.Summary(uncapped));
             if (frames > smoke.Frames + SmokeSwitchFrames)
             {
                 Console.Error.WriteLine($"smoke: the scene \"{smoke.Scene}\" did not become active (still in \"{runtime.Scenes.ActiveScene.Name}\")");
@@ -140,7 +149,7 @@ internal static class GameWindow
         }
     }
 
-    private static int FinishSmoke(Runtime runtime, SmokeRequest smoke, RgbImage? shot)
+    private static int FinishSmoke(Runtime runtime, SmokeRequest smoke, RgbImage? shot, string timing)
     {
         runtime.SendQuit();
         if (shot == null)
@@ -166,7 +175,7 @@ internal static class GameWindow
         }
         var now = runtime.Scenes.ActiveScene.Name;
         var moved = now == smoke.Scene ? "" : $", then the game moved on to \"{now}\"";
-        Console.WriteLine($"smoke: {smoke.Scene} ran {smoke.Frames} frames{moved}; screenshot {smoke.ShotPath} ({shot.Width}x{shot.Height})");
+        Console.WriteLine($"smoke: {smoke.Scene} ran {smoke.Frames} frames{moved}; screenshot {smoke.ShotPath} ({shot.Width}x{shot.Height}); {timing}");
         return 0;
     }
 

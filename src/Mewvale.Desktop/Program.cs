@@ -13,7 +13,8 @@ internal static class Program
         "environment: MEWVALE_SMOKE=scene:frames:shot.png runs a scene, saves a screenshot and quits;\n" +
         "             MEWVALE_START=scene opens that scene once the first one has started (the game-wide\n" +
         "             objects come from there), e.g. MEWVALE_START=TutorialHouse;\n" +
-        "             MEWVALE_DATA_DIR sets the data folder.";
+        "             MEWVALE_DATA_DIR sets the data folder;\n" +
+        "             MEWVALE_UNCAPPED=1 draws without the 60 fps cap (a smoke run reports its frame times).";
 
     private static int Main(string[] args)
     {

@@ -8,8 +8,9 @@ using RlColor = Raylib_cs.Color;
 namespace Mewvale.Desktop;
 
 /// <summary>
-/// Draws the engine's frame: the draw list goes into a render texture of the 1920x1080 reference screen,
-/// which is then shown scaled and centred in the window, so the game always sees the same screen.
+/// Draws the engine's frame: the game always sees the 1920x1080 reference screen, and its draw list is drawn
+/// straight into the window, scaled and centred with bars around it. A capture draws the same list into a
+/// texture of the reference size, made on first use.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, IDisposable
 {
@@ -20,13 +21,15 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
     private readonly Stack<Rect> _clips = new();
     private readonly FontSet _fonts;
     private readonly TextureCache _textures = new();
-    private RenderTexture2D _target;
+    private RenderTexture2D? _captureTarget;
+    /// <summary>Where the list being drawn goes: the letterbox in the window, or the whole capture texture.</summary>
+    private Letterbox _drawView;
+    private bool _toWindow;
+    private Scene? _scene;
 
     public RaylibRenderer(FontSet fonts)
     {
         _fonts = fonts;
-        _target = Raylib.LoadRenderTexture(ReferenceWidth, ReferenceHeight);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ReferenceWidth, ReferenceHeight);
     }
 
@@ -38,39 +41,31 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
 
     public int TextureCount => _textures.Count;
 
+    /// <summary>The draw list of the last frame worked out.</summary>
+    internal DrawList LastList => _list;
+
+    internal FontSet Fonts => _fonts;
+
+    /// <summary>Works out the frame's draw list; it is drawn when the frame is shown.</summary>
     public void Render(Runtime runtime)
     {
+        var scene = runtime.Scenes.ActiveScene;
+        if (scene != _scene)
+        {
+            _scene = scene;
+            _textures.SceneChanged();
+        }
         FrameDrawer.Build(runtime, _list);
-        Raylib.BeginTextureMode(_target);
-        Rlgl.DisableBackfaceCulling();
-        // alpha adds up to 1 over the opaque background, so the frame stays opaque when shown and captured
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Raylib.ClearBackground(ToRaylib(_list.Background with { A = 1 }));
-        foreach (var command in _list.Commands)
-        {
-            try { Draw(command); }
-            catch (Exception ex) { Log.Exception(ex); }
-        }
-        if (_clips.Count > 0)
-        {
-            _clips.Clear();
-            Raylib.EndScissorMode();
-        }
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        _textures.EndFrame();
+        _textures.Prepare(_list);
     }
 
-    /// <summary>Shows the last rendered frame letterboxed in the window; optionally reads the window back first.</summary>
+    /// <summary>Draws the frame letterboxed in the window; optionally reads the window back first.</summary>
     public RgbImage? Present(bool captureWindow)
     {
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ReferenceWidth, ReferenceHeight);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
-        var source = new Rectangle(0, 0, ReferenceWidth, -ReferenceHeight);
-        var dest = new Rectangle(View.X, View.Y, View.Width, View.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, RlColor.White);
+        DrawList(View, toWindow: true);
         RgbImage? shot = null;
         if (captureWindow)
         {
@@ -80,12 +75,17 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
+        _textures.EndFrame();
         return shot;
     }
 
     public byte[] CaptureRgb(out int width, out int height)
     {
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        var target = _captureTarget ??= Raylib.LoadRenderTexture(ReferenceWidth, ReferenceHeight);
+        Raylib.BeginTextureMode(target);
+        DrawList(new Letterbox(0, 0, 1, ReferenceWidth, ReferenceHeight), toWindow: false);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
         // a render texture is stored bottom row first
         var rgb = ToRgb(ref image, flip: true);
         Raylib.UnloadImage(image);
@@ -94,12 +94,42 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
         return rgb?.Pixels ?? [];
     }
 
+    /// <summary>The draw list in reference pixels, moved and scaled onto the view and kept inside it.</summary>
+    private void DrawList(Letterbox view, bool toWindow)
+    {
+        _drawView = view;
+        _toWindow = toWindow;
+        Rlgl.DisableBackfaceCulling();
+        // alpha adds up to 1 over the opaque background, so the frame stays opaque when shown and captured
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var background = ToRaylib(_list.Background with { A = 1 });
+        if (toWindow)
+        {
+            BaseScissor();
+            Raylib.DrawRectangle((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height), background);
+        }
+        else Raylib.ClearBackground(background);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(view.X, view.Y, 0);
+        Rlgl.Scalef(view.Scale, view.Scale, 1);
+        foreach (var command in _list.Commands)
+        {
+            try { Draw(command); }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
+        Rlgl.PopMatrix();
+        _clips.Clear();
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+    }
+
     private void Draw(in DrawCommand c)
     {
         switch (c.Kind)
         {
             case DrawKind.Sprite:
-                if (c.Sprite != null) Quad(_textures.Get(c.Sprite).Id, c, c.Uv);
+                if (c.Sprite != null) Quad(_textures.Get(c.Sprite, ShownScale(c)).Id, c, c.Uv);
                 break;
             case DrawKind.Rect:
                 Quad(Rlgl.GetTextureIdDefault(), c, new Vector4(0, 0, 1, 1));
@@ -118,7 +148,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
             case DrawKind.PopClip:
                 if (_clips.Count > 0) _clips.Pop();
                 if (_clips.Count > 0) Scissor(_clips.Peek());
-                else Raylib.EndScissorMode();
+                else BaseScissor();
                 break;
         }
     }
@@ -158,20 +188,21 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
         if (c.OutlineWidth > 0 && c.OutlineColor.A > 0)
         {
             var outline = ToRaylib(c.OutlineColor);
-            foreach (var offset in OutlineOffsets(c.OutlineWidth))
+            foreach (var offset in OutlineOffsets(c.OutlineWidth, _drawView.Scale))
                 face.Draw(c.Text, topLeft + offset, rotation, c.FontSize, outline);
         }
         face.Draw(c.Text, topLeft, rotation, c.FontSize, ToRaylib(c.Color));
     }
 
-    /// <summary>Copies of the letters around the text, a ring per pixel or so of outline width.</summary>
-    private static IEnumerable<Vector2> OutlineOffsets(float width)
+    /// <summary>Copies of the letters around the text, a ring per shown pixel or so of outline width (offsets in reference pixels).</summary>
+    private static IEnumerable<Vector2> OutlineOffsets(float width, float scale)
     {
-        var rings = Math.Max(1, (int)MathF.Ceiling(width / 1.5f));
+        var shown = width * scale;
+        var rings = Math.Max(1, (int)MathF.Ceiling(shown / 1.5f));
         for (var r = 1; r <= rings; r++)
         {
             var radius = width * r / rings;
-            var steps = Math.Max(8, (int)MathF.Ceiling(radius * 4));
+            var steps = Math.Max(8, (int)MathF.Ceiling(radius * scale * 4));
             for (var i = 0; i < steps; i++)
             {
                 var a = i * MathF.Tau / steps;
@@ -193,13 +224,32 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
         if (points[0] == points[^1]) Raylib.DrawCircleV(Flip(points[0]), c.Width / 2, color);
     }
 
-    private static void Scissor(Rect clip)
+    /// <summary>Painted pixels per shown pixel along the sprite's width (above 1 when it is shown smaller than painted).</summary>
+    private float ShownScale(in DrawCommand c)
     {
-        var x0 = (int)MathF.Floor(clip.X);
-        var x1 = (int)MathF.Ceiling(clip.XMax);
-        var top = (int)MathF.Floor(ReferenceHeight - clip.YMax);
-        var bottom = (int)MathF.Ceiling(ReferenceHeight - clip.Y);
+        var sprite = c.Sprite!;
+        var shown = Vector2.Distance(c.P0, c.P1) * _drawView.Scale;
+        var painted = sprite.Width * MathF.Abs(c.Uv.Z - c.Uv.X);
+        return shown > 0 ? painted / shown : 1f;
+    }
+
+    /// <summary>A clip in reference pixels, as a scissor in the target's pixels.</summary>
+    private void Scissor(Rect clip)
+    {
+        var v = _drawView;
+        var x0 = (int)MathF.Floor(v.X + clip.X * v.Scale);
+        var x1 = (int)MathF.Ceiling(v.X + clip.XMax * v.Scale);
+        var top = (int)MathF.Floor(v.Y + (ReferenceHeight - clip.YMax) * v.Scale);
+        var bottom = (int)MathF.Ceiling(v.Y + (ReferenceHeight - clip.Y) * v.Scale);
+        Rlgl.DrawRenderBatchActive();
         Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+
+    /// <summary>With no clip pushed, the window keeps drawing inside the letterbox; a capture has the whole texture.</summary>
+    private void BaseScissor()
+    {
+        if (_toWindow) Scissor(new Rect(0, 0, ReferenceWidth, ReferenceHeight));
+        else Raylib.EndScissorMode();
     }
 
     private static Vector2 Flip(Vector2 screen) => new(screen.X, ReferenceHeight - screen.Y);
@@ -233,6 +283,6 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
     public void Dispose()
     {
         _textures.Dispose();
-        Raylib.UnloadRenderTexture(_target);
+        if (_captureTarget is { } target) Raylib.UnloadRenderTexture(target);
     }
 }

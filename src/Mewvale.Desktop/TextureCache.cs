@@ -6,7 +6,9 @@ namespace Mewvale.Desktop;
 
 /// <summary>
 /// Uploads each sprite's pixels to the GPU once, keeping the texture on <see cref="Sprite.BackendHandle"/>;
-/// textures of sprites the game has let go are freed now and then.
+/// textures of sprites the game has let go are freed now and then, and those of a scene that is gone once
+/// the next has drawn for a moment without them. Smaller copies (mipmaps) are made only for a sprite once it is shown smaller than
+/// it was painted. Pixels that can be painted again are dropped once uploaded.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -14,43 +16,95 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>How far colour is spread into transparent pixels, so smoothing and mipmaps keep clean edges.</summary>
     private const int BleedDistance = 8;
 
+    /// <summary>Shown this much smaller than painted, a sprite gets its smaller copies.</summary>
+    private const float MipmapFrom = 1.6f;
+
     private sealed class Handle(Texture2D texture, Sprite owner, TextureCache cache)
     {
-        public readonly Texture2D Texture = texture;
+        public Texture2D Texture = texture;
+        public bool Mipmapped;
+        public int LastDrawn;
         public readonly WeakReference<Sprite> Owner = new(owner);
         public readonly TextureCache Cache = cache;
     }
 
     private readonly List<Handle> _handles = new();
+    /// <summary>How long a new scene draws before the textures it has not used are freed.</summary>
+    private const int SceneSettleFrames = 120;
     private int _frames;
+    private readonly List<Sprite> _pending = new();
+    /// <summary>Bled pixels made ahead by <see cref="Prepare"/>, taken by the upload.</summary>
+    private readonly Dictionary<Sprite, byte[]> _ready = new(ReferenceEqualityComparer.Instance);
+    private int _sceneStart = -1;
 
     public int Count => _handles.Count;
 
-    public Texture2D Get(Sprite sprite)
+    /// <summary>The sprite's texture; shownScale is painted pixels per shown pixel where it is drawn now.</summary>
+    public Texture2D Get(Sprite sprite, float shownScale = 1f)
     {
-        if (sprite.BackendHandle is Handle h && h.Cache == this) return h.Texture;
-        var texture = Upload(sprite);
-        var handle = new Handle(texture, sprite, this);
-        sprite.BackendHandle = handle;
-        _handles.Add(handle);
-        return texture;
+        if (sprite.BackendHandle is not Handle h || h.Cache != this)
+        {
+            h = new Handle(Upload(sprite, _ready.Remove(sprite, out var ready) ? ready : null), sprite, this);
+            sprite.BackendHandle = h;
+            _handles.Add(h);
+        }
+        h.LastDrawn = _frames;
+        if (!h.Mipmapped && shownScale >= MipmapFrom)
+        {
+            h.Mipmapped = true;
+            Raylib.GenTextureMipmaps(ref h.Texture);
+            Raylib.SetTextureFilter(h.Texture, TextureFilter.Trilinear);
+        }
+        return h.Texture;
     }
+
+    /// <summary>
+    /// Gets the pixels of the list's sprites that have no texture yet ready together, painted and bled over the
+    /// cores, so the uploads while drawing only copy them to the GPU.
+    /// </summary>
+    public void Prepare(DrawList list)
+    {
+        _pending.Clear();
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawKind.Sprite && c.Sprite is { } s && !(s.BackendHandle is Handle h && h.Cache == this) && !_ready.ContainsKey(s))
+            {
+                _ready[s] = null!;
+                _pending.Add(s);
+            }
+        if (_pending.Count == 0) return;
+        var bled = new byte[_pending.Count][];
+        Parallel.For(0, _pending.Count, i => bled[i] = TakeBled(_pending[i]));
+        for (var i = 0; i < _pending.Count; i++) _ready[_pending[i]] = bled[i];
+        _pending.Clear();
+    }
+
+    /// <summary>Another scene is showing: what it does not draw soon is let go.</summary>
+    public void SceneChanged() => _sceneStart = _frames;
 
     /// <summary>Called once a frame; frees the textures of collected sprites every few seconds.</summary>
     public void EndFrame()
     {
-        if (++_frames % SweepEveryFrames != 0) return;
+        _frames++;
+        if (_sceneStart >= 0 && _frames == _sceneStart + SceneSettleFrames) Free(h => h.LastDrawn < _sceneStart);
+        if (_frames % SweepEveryFrames == 0) Free(_ => false);
+    }
+
+    /// <summary>Frees the textures of collected sprites and of those the rule picks; a sprite still held uploads again when drawn.</summary>
+    private void Free(Func<Handle, bool> unused)
+    {
         _handles.RemoveAll(h =>
         {
-            if (h.Owner.TryGetTarget(out _)) return false;
+            var alive = h.Owner.TryGetTarget(out var sprite);
+            if (alive && !unused(h)) return false;
             Raylib.UnloadTexture(h.Texture);
+            if (alive && sprite!.BackendHandle == h) sprite.BackendHandle = null;
             return true;
         });
     }
 
-    private static Texture2D Upload(Sprite sprite)
+    private static Texture2D Upload(Sprite sprite, byte[]? bled)
     {
-        var pixels = Bleed(sprite.Pixels, sprite.Width, sprite.Height);
+        var pixels = bled ?? TakeBled(sprite);
         Texture2D texture;
         fixed (byte* data = pixels)
         {
@@ -64,20 +118,31 @@ internal sealed unsafe class TextureCache : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
     /// <summary>
-    /// A copy of the pixels whose fully transparent pixels take the colour of the nearest visible one (alpha
+    /// The sprite's pixels bled for upload: in place when the sprite can paint them again (it lets go of them
+    /// here), else a copy.
+    /// </summary>
+    private static byte[] TakeBled(Sprite sprite)
+    {
+        var pixels = sprite.Pixels;
+        var own = sprite.CanReleasePixels;
+        if (own) sprite.ReleasePixels();
+        return Bleed(pixels, sprite.Width, sprite.Height, inPlace: own);
+    }
+
+    /// <summary>
+    /// The pixels (or a copy) whose fully transparent pixels take the colour of the nearest visible one (alpha
     /// stays 0): smoothing mixes neighbouring pixels' colours, and transparent black would darken the edges.
     /// </summary>
-    internal static byte[] Bleed(byte[] rgba, int width, int height)
+    internal static byte[] Bleed(byte[] rgba, int width, int height, bool inPlace = false)
     {
         var n = width * height;
-        var result = (byte[])rgba.Clone();
+        var result = inPlace ? rgba : (byte[])rgba.Clone();
         var distance = new byte[n];
         var queue = new int[n];
         int head = 0, tail = 0;

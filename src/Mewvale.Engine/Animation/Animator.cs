@@ -222,8 +222,9 @@ public sealed class Animator : Component
     private bool Holds(AnimatorTransition t)
     {
         if (t.ExitTime is { } exit && Normalized() < exit - EPSILON) return false;
-        foreach (var c in t.Conditions)
-            if (!Holds(c)) return false;
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         return true;
     }
 

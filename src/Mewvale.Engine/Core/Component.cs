@@ -16,6 +16,10 @@ public abstract class Component : EngineObject
     /// <summary>When the component was created (awoken); ties in start and frame-hook order.</summary>
     [NotCopied] internal long wakeSequence;
     private bool _enabled = true;
+    private PhysicsHooks? _physicsHooks;
+
+    /// <summary>The physics and pointer hooks this component's type overrides, looked up once.</summary>
+    internal PhysicsHooks physicsHooks => _physicsHooks ??= PhysicsHookCache.Of(GetType());
 
     /// <summary>Its creation hook has run and its destroy hook has not.</summary>
     internal bool awoken => (life & Lifecycle.Created) != 0;

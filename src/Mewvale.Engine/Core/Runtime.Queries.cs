@@ -1,26 +1,69 @@
+using System.Buffers;
+
 namespace Mewvale.Engine;
 
 /// <summary>Finding the live objects and components of the loaded scenes.</summary>
 public sealed partial class Runtime
 {
-    /// <summary>Every live object of the loaded scenes in hierarchy order.</summary>
+    /// <summary>
+    /// Every live object of the loaded scenes in hierarchy order. Each list is read as it stands when the walk
+    /// reaches it (roots when the scene starts, children when their parent is left), into pooled copies.
+    /// </summary>
     public IEnumerable<GameObject> AllObjects(bool includeInactive = false)
     {
-        foreach (var scene in Scenes.LoadedScenes())
-            foreach (var root in scene.roots.ToArray())
-                foreach (var go in root.Transform.SelfAndDescendants())
+        var stack = new List<(Transform[] Items, int Count, int Next)>();
+        try
+        {
+            foreach (var scene in Scenes.LoadedScenes())
+            {
+                var rootCount = scene.roots.Count;
+                var roots = ArrayPool<GameObject>.Shared.Rent(rootCount);
+                scene.roots.CopyTo(roots);
+                try
                 {
-                    if (go.destroyed) continue;
-                    if (!includeInactive && !go.ActiveInHierarchy) continue;
-                    yield return go;
+                    for (var r = 0; r < rootCount; r++)
+                    {
+                        var root = roots[r];
+                        if (Visible(root, includeInactive)) yield return root;
+                        HierarchyWalk.Push(stack, root.Transform);
+                        while (HierarchyWalk.Next(stack) is { } child)
+                        {
+                            if (Visible(child.GameObject, includeInactive)) yield return child.GameObject;
+                            HierarchyWalk.Push(stack, child);
+                        }
+                    }
                 }
+                finally
+                {
+                    ArrayPool<GameObject>.Shared.Return(roots, clearArray: true);
+                }
+            }
+        }
+        finally
+        {
+            foreach (var (items, _, _) in stack) ArrayPool<Transform>.Shared.Return(items, clearArray: true);
+        }
     }
+
+    private static bool Visible(GameObject go, bool includeInactive) => !go.destroyed && (includeInactive || go.ActiveInHierarchy);
 
     public IEnumerable<Component> AllComponents(bool includeInactive = false)
     {
         foreach (var go in AllObjects(includeInactive))
-            foreach (var c in go.components.ToArray())
-                if (!c.destroyed) yield return c;
+        {
+            var count = go.components.Count;
+            var comps = ArrayPool<Component>.Shared.Rent(count);
+            go.components.CopyTo(comps);
+            try
+            {
+                for (var i = 0; i < count; i++)
+                    if (!comps[i].destroyed) yield return comps[i];
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(comps, clearArray: true);
+            }
+        }
     }
 
     internal IEnumerable<T> FindObjectsOfType<T>(bool includeInactive) where T : class

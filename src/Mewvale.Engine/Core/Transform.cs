@@ -225,13 +225,7 @@ public class Transform : Component
     }
 
     /// <summary>This object and all below it, depth first in sibling order.</summary>
-    public IEnumerable<GameObject> SelfAndDescendants()
-    {
-        yield return GameObject;
-        foreach (var c in children.ToArray())
-            foreach (var d in c.SelfAndDescendants())
-                yield return d;
-    }
+    public IEnumerable<GameObject> SelfAndDescendants() => HierarchyWalk.SelfAndDescendants(this);
 
     internal void AddChildForCopy(Transform child)
     {

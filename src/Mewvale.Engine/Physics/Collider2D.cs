@@ -37,6 +37,13 @@ public abstract class Collider2D : Component
     [NotCopied] internal long syncedVersion = long.MinValue;
     [NotCopied] internal Matrix3x2 toHost;
     [NotCopied] internal float solidArea;
+    /// <summary>The host's pose and the fixtures' box when the pairs were last worked out, and whether it moved since.</summary>
+    [NotCopied] internal nkast.Aether.Physics2D.Common.Vector2 pairPosition;
+    [NotCopied] internal float pairRotation;
+    [NotCopied] internal AABB pairBox;
+    [NotCopied] internal bool pairMoved = true;
+    /// <summary>The trigger pairs and full kinematic contacts this collider reported in the last step it reported any.</summary>
+    [NotCopied] internal PairRange triggerPairs = PairRange.None, contactPairs = PairRange.None;
 
     /// <summary>Centre of the shape relative to the object, in local units.</summary>
     public Vector2 Offset

@@ -18,6 +18,10 @@ internal sealed class PairRecord
     public bool Solved = true;
     /// <summary>Set when one collider left the world; its exit is already queued.</summary>
     public bool Dead;
+    /// <summary>Kept from the step before unchanged, points and all.</summary>
+    public bool Carried;
+    /// <summary>What A's and B's side were last told of this contact; reused while it is carried unchanged.</summary>
+    public Collision2D? ToA, ToB;
 
     public void Reset()
     {
@@ -28,6 +32,8 @@ internal sealed class PairRecord
         RelativeVelocity = Vector2.Zero;
         Solved = true;
         Dead = false;
+        Carried = false;
+        ToA = ToB = null;
     }
 
     public static long KeyOf(Collider2D a, Collider2D b)
@@ -36,6 +42,12 @@ internal sealed class PairRecord
         if (x > y) (x, y) = (y, x);
         return ((long)x << 32) | (uint)y;
     }
+}
+
+/// <summary>The pairs one collider reported in a step: where they start in that step's list, how many, and which step.</summary>
+internal readonly record struct PairRange(int First, int Count, long Step)
+{
+    public static readonly PairRange None = new(0, 0, -1);
 }
 
 /// <summary>The pairs of one step in the order they were found, with a lookup by pair.</summary>

@@ -27,6 +27,7 @@ internal sealed partial class PhysicsWorld
             PrepareBodies(dt);
             aether.Step(dt);
             FinishBodies();
+            FindMovers();
             CollectContacts();
             CollectTriggers();
             BuildEvents();

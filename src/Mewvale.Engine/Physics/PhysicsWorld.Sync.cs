@@ -30,6 +30,7 @@ internal sealed partial class PhysicsWorld
 
     private void Sync()
     {
+        if (_dirty || _attachDirty || _filtersDirty) _structureChanged = true;
         if (_attachDirty)
         {
             _attachDirty = false;
@@ -151,6 +152,7 @@ internal sealed partial class PhysicsWorld
     private void Rebuild(Collider2D c)
     {
         c.shapeDirty = false;
+        _structureChanged = true;
         DestroyFixtures(c);
         if (c.attached?.body is { } rbBody)
         {
@@ -205,7 +207,9 @@ internal sealed partial class PhysicsWorld
             f.CollidesWith = (Category)mask;
             changed = true;
         }
-        if (changed && c.host != null) WakeNeighbours(c.host);
+        if (!changed) return;
+        _structureChanged = true;
+        if (c.host != null) WakeNeighbours(c.host);
     }
 
     /// <summary>

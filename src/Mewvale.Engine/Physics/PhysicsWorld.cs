@@ -169,6 +169,7 @@ internal sealed partial class PhysicsWorld
 
     private void DestroyFixtures(Collider2D c)
     {
+        _structureChanged = true;
         var host = c.host;
         if (host != null && c.fixtures.Count > 0) WakeNeighbours(host);
         if (host != null)

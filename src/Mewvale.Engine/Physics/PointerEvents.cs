@@ -58,7 +58,7 @@ internal sealed class PointerEvents
         if (go.destroyed || !go.ActiveInHierarchy) return;
         _buffer.Clear();
         foreach (var c in go.Components)
-            if ((PhysicsHookCache.Of(c.GetType()) & hook) != 0) _buffer.Add(c);
+            if ((c.physicsHooks & hook) != 0) _buffer.Add(c);
         foreach (var c in _buffer)
         {
             if (c.destroyed || !c.awoken || !go.ActiveInHierarchy) continue;

@@ -124,6 +124,7 @@ public sealed class Rigidbody2D : Component
             if (_simulated == value) return;
             _simulated = value;
             if (body != null) body.Enabled = value;
+            world?.MarkDirty();
         }
     }
 
@@ -131,7 +132,12 @@ public sealed class Rigidbody2D : Component
     public bool UseFullKinematicContacts
     {
         get => _fullKinematicContacts;
-        set => _fullKinematicContacts = value;
+        set
+        {
+            if (_fullKinematicContacts == value) return;
+            _fullKinematicContacts = value;
+            world?.MarkDirty();
+        }
     }
 
     /// <summary>The material of every collider of this body that has none of its own.</summary>

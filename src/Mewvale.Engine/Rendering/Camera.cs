@@ -16,22 +16,44 @@ public sealed class Camera : Component
     /// <summary>Lower depth draws first when several cameras render.</summary>
     public float Depth;
 
+    /// <summary>
+    /// The first enabled main camera in hierarchy order, else the first enabled camera. The answer is kept
+    /// until a camera is created, switched on or off or destroyed, so asking every frame does not scan the scene.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
             var rt = Runtime.Current;
             if (rt == null) return null;
+            var book = rt.Local<CameraBook>();
+            if (book.mainAt == book.changes && book.main is { } kept && kept.IsMainNow()) return kept;
             Camera? first = null;
             foreach (var c in rt.FindObjectsOfType<Camera>(false))
             {
                 if (!c.Enabled) continue;
-                if (c.CompareTag(MAIN_CAMERA_TAG) || c.GameObject.Name == "Main Camera") return c;
+                if (c.IsMain())
+                {
+                    book.main = c;
+                    book.mainAt = book.changes;
+                    return c;
+                }
                 first ??= c;
             }
+            book.main = null;
             return first;
         }
     }
+
+    private bool IsMain() => CompareTag(MAIN_CAMERA_TAG) || GameObject.Name == "Main Camera";
+
+    private bool IsMainNow() => !destroyed && owner != null && Enabled && owner.ActiveInHierarchy && IsMain();
+
+    protected internal override void OnEnable() => CameraBook.Changed(this);
+
+    protected internal override void OnDisable() => CameraBook.Changed(this);
+
+    protected internal override void OnDestroy() => CameraBook.Changed(this);
 
     public float Aspect => Screen.Aspect;
 

@@ -17,7 +17,7 @@ public abstract class LayoutGroup : UiBehaviour
     internal List<RectTransform> RectChildren()
     {
         var list = new List<RectTransform>();
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.children)
         {
             var go = child.GameObject;
             if (go.destroyed || !go.ActiveSelf) continue;

@@ -27,7 +27,7 @@ public static class LayoutRebuilder
 
     private static void Fit(GameObject go, int axis)
     {
-        foreach (var child in go.Transform.Children)
+        foreach (var child in go.Transform.children)
             if (child.GameObject.ActiveSelf && !child.destroyed) Fit(child.GameObject, axis);
         var fitter = go.GetComponent<ContentSizeFitter>();
         if (fitter != null && fitter.Enabled) Runtime.Guard(() => fitter.Fit(axis));
@@ -37,14 +37,14 @@ public static class LayoutRebuilder
     {
         var group = go.GetComponent<LayoutGroup>();
         if (group != null && group.Enabled) Runtime.Guard(() => group.SetChildren(axis));
-        foreach (var child in go.Transform.Children)
+        foreach (var child in go.Transform.children)
             if (child.GameObject.ActiveSelf && !child.destroyed) Place(child.GameObject, axis);
     }
 
     private static void SyncTree(GameObject go, bool isRoot)
     {
         if (!isRoot) go.GetComponent<RectTransform>()?.SyncSelf();
-        foreach (var child in go.Transform.Children)
+        foreach (var child in go.Transform.children)
             if (child.GameObject.ActiveSelf && !child.destroyed) SyncTree(child.GameObject, false);
     }
 }

@@ -124,7 +124,7 @@ public sealed class UiModule : EngineModule
             }
         var clip = _clippers.Contains(go) ? go.GetComponent<RectTransform>() : null;
         if (clip != null) _ctx.List.PushClip(clip.ScreenRect);
-        foreach (var child in go.Transform.Children)
+        foreach (var child in go.Transform.children)
             if (!child.destroyed && child.GameObject.ActiveSelf) DrawTree(child.GameObject, alpha, false);
         if (clip != null) _ctx.List.PopClip();
     }
@@ -206,7 +206,7 @@ public sealed class UiModule : EngineModule
             var r = clipRect.ScreenRect;
             clip = clip == null ? r : clip.Value.Intersect(r);
         }
-        foreach (var child in go.Transform.Children)
+        foreach (var child in go.Transform.children)
             if (!child.destroyed && child.GameObject.ActiveSelf) HitTree(child.GameObject, root, screen, clip, false, hits, ref depth);
     }
 

@@ -4,8 +4,8 @@ using Mewvale.Engine;
 namespace Mewvale.Game.Art;
 
 /// <summary>
-/// Every procedural sprite of the game, by name. A sprite is painted the first time it is asked for
-/// (or by <see cref="Prewarm"/>) and cached; names come from <see cref="SpriteNames"/>.
+/// Every procedural sprite of the game, by name. A sprite is made the first time it is asked for and cached,
+/// and painted when its pixels are first read (or by <see cref="Prewarm"/>); names come from <see cref="SpriteNames"/>.
 /// </summary>
 public static class ArtLibrary
 {
@@ -68,7 +68,7 @@ public static class ArtLibrary
     public static void Prewarm()
     {
         var recipes = Recipes.Value.Values.OrderByDescending(r => r.Width * r.Height).ToArray();
-        Parallel.ForEach(recipes, r => TryGet(r.Name));
+        Parallel.ForEach(recipes, r => _ = TryGet(r.Name)?.Pixels);
     }
 
     private static IReadOnlyDictionary<string, SpriteRecipe> BuildCatalog()

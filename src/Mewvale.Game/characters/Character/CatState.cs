@@ -146,7 +146,6 @@ public class CatState : Component, IDraggable
         SetLayerUpdate();
         StateCondition();
         _depth.ShowRefusal(isColliding && IsDragged());
-        DBG.DebugText(Transform.Position, zone.IsAlive() ? zone.Transform.Parent?.GameObject.Name + "/" + zone.GameObject.Name : "no zone");
     }
 
     protected override void OnDestroy()
