@@ -25,7 +25,9 @@ public static class HouseLayout
     public const float DIVIDER_WIDTH = 0.4f;
     /// <summary>The view of camera size 5.5 at 16:9 is 19.56 wide; the bounds hold a little more so the clamp never zooms in.</summary>
     public const float BOUNDS_HALF_WIDTH = 9.8f;
-    public const float BOUNDS_HALF_HEIGHT = 5.5f;
+    public const float BOUNDS_HALF_HEIGHT = 5.6f;
+    /// <summary>The mouse axis is 0.1 per pixel: 0.1 x 0.0186 x size 5.5 is one reference pixel, so a drag moves the room with the pointer.</summary>
+    public const float CAMERA_DRAG_SPEED = -0.0186f;
     public const float LOCK_BADGE_INSET = 2.1f;
     public const string WALL = "Wall";
     public const string FLOOR = "Floor";
@@ -78,6 +80,10 @@ public static class HouseLayout
         var rig = camera.GameObject.AddComponent<PanZoomRig>();
         rig.bounds = bounds;
         rig.cam = camera;
+        rig.dragSpeed = CAMERA_DRAG_SPEED;
+        rig.keyboardInput = true;
+        rig.zoomToTarget = false;
+        rig.moveToTarget = false;
         return bounds;
     }
 
