@@ -23,6 +23,7 @@ public static class MewvaleGame
         Resources.AddTextSource(typeof(MewvaleGame).Assembly, "Mewvale.Content.");
         BuildingCatalog.Register();
         FurnitureCatalog.Register();
+        OlderRoomResources.Register();
         CharacterCatalog.Register();
         MapTemplates.Register();
         MainMenuScene.Register();

@@ -25,7 +25,9 @@ public static class HouseLayout
     public const float DIVIDER_WIDTH = 0.4f;
     /// <summary>The view of camera size 5.5 at 16:9 is 19.56 wide; the bounds hold a little more so the clamp never zooms in.</summary>
     public const float BOUNDS_HALF_WIDTH = 9.8f;
-    public const float BOUNDS_HALF_HEIGHT = 5.5f;
+    public const float BOUNDS_HALF_HEIGHT = 5.6f;
+    /// <summary>The mouse axis is 0.1 per pixel: 0.1 x 0.0186 x size 5.5 is one reference pixel, so a drag moves the room with the pointer.</summary>
+    public const float CAMERA_DRAG_SPEED = -0.0186f;
     public const float LOCK_BADGE_INSET = 2.1f;
     public const string WALL = "Wall";
     public const string FLOOR = "Floor";
@@ -78,6 +80,10 @@ public static class HouseLayout
         var rig = camera.GameObject.AddComponent<PanZoomRig>();
         rig.bounds = bounds;
         rig.cam = camera;
+        rig.dragSpeed = CAMERA_DRAG_SPEED;
+        rig.keyboardInput = true;
+        rig.zoomToTarget = false;
+        rig.moveToTarget = false;
         return bounds;
     }
 
@@ -100,6 +106,7 @@ public static class HouseLayout
         var divider = Tiled("Divider" + room, SpriteNames.FloorCovering("planks", 3), new Vector2(left, (FLOOR_FRONT + CEILING) / 2f),
             new Vector2(DIVIDER_WIDTH, CEILING - FLOOR_FRONT), 4);
         divider.GameObject.Tag = GameNames.TAG_DIVIDER;
+        divider.GameObject.Layer = GameNames.LAYER_FOREGROUND;
         Trigger(divider.GameObject, new Vector2(DIVIDER_WIDTH, CEILING - FLOOR_FRONT));
     }
 
@@ -119,7 +126,7 @@ public static class HouseLayout
         return go;
     }
 
-    /// <summary>A locked room's dimmed overlay with its padlock, and the collider that keeps things out of it.</summary>
+    /// <summary>A locked room's dimmed overlay with its padlock, and the collider that keeps things out of it (on the "Foreground" layer with the road and dividers, so carpets meet it too).</summary>
     private static (GameObject Lock, GameObject Collider) BuildLock(int room)
     {
         var left = RoomLeft(room);
@@ -148,7 +155,7 @@ public static class HouseLayout
         coin.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         price.Transform.Position = new Vector3(badgeX - 0.35f, -0.3f, 0);
 
-        var collider = new GameObject(ROOM_COLLIDER + room) { Tag = GameNames.TAG_UNLOCKED_ROOM };
+        var collider = new GameObject(ROOM_COLLIDER + room) { Tag = GameNames.TAG_UNLOCKED_ROOM, Layer = GameNames.LAYER_FOREGROUND };
         collider.Transform.Position = new Vector3(centre, 0);
         Trigger(collider, size);
         collider.AddComponent<UnlockedRoom>();
@@ -166,7 +173,7 @@ public static class HouseLayout
         road.Transform.LocalScale = new Vector3(1, 2f, 1);
         var roadBottom = ROAD_TOP - 1.4f;
         Tiled("Verge", SpriteNames.BackgroundGrass, new Vector2(centreX, (GROUND_BOTTOM + roadBottom) / 2f), new Vector2(width, roadBottom - GROUND_BOTTOM), 1);
-        var street = new GameObject("Street") { Tag = GameNames.TAG_ROAD };
+        var street = new GameObject("Street") { Tag = GameNames.TAG_ROAD, Layer = GameNames.LAYER_FOREGROUND };
         street.Transform.Position = new Vector3(centreX, (ROAD_TOP + GROUND_BOTTOM) / 2f, 0);
         Trigger(street, new Vector2(width, ROAD_TOP - GROUND_BOTTOM));
     }
