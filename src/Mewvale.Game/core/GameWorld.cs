@@ -33,6 +33,7 @@ internal sealed class GameWorld
     public bool interstitialLoading;
 
     public DebugHUD? debugHud;
+    public GameServices? gameServices;
 
     public GameSettings? settings;
 
