@@ -32,6 +32,7 @@ public static class MewvaleGame
         UiGalleryScene.Register();
         ArtGalleryScene.Register();
         RoomFixtureScene.Register();
+        SettingsFixtureScene.Register();
         return true;
     }
 

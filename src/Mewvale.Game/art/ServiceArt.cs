@@ -6,7 +6,7 @@ namespace Mewvale.Game.Art;
 /// <summary>
 /// Pictures of the loading screen's clock (face and two hands, the hands pivoting at the face's centre), the
 /// paw-print strip behind the stores (its pattern repeats every 256 px), the
-/// rating card's stars and the backdrop of the shared picture.
+/// rating card's stars and the shared picture.
 /// </summary>
 internal static class ServiceArt
 {
@@ -19,7 +19,7 @@ internal static class ServiceArt
         yield return new SpriteRecipe(ServiceSprites.PawStrip, "service", 512, 96, centre, DrawPawStrip);
         yield return new SpriteRecipe(ServiceSprites.StarOn, "service", 72, 72, centre, c => DrawStar(c, on: true));
         yield return new SpriteRecipe(ServiceSprites.StarOff, "service", 72, 72, centre, c => DrawStar(c, on: false));
-        yield return new SpriteRecipe(ServiceSprites.ShareBackdrop, "service", 1200, 630, centre, DrawShareBackdrop, 100f);
+        yield return new SpriteRecipe(ServiceSprites.ShareCard, "service", 600, 315, centre, DrawShareCard);
     }
 
     private static readonly SKColor Rim = new(0x4A, 0x2E, 0x20);
@@ -78,7 +78,36 @@ internal static class ServiceArt
         Brush.Shape(c, star, on ? ArtStyle.FabricMustard : ArtStyle.Metal, 4f, outlineColor: on ? Rim : ArtStyle.OutlineOf(ArtStyle.Metal));
     }
 
-    private static void DrawShareBackdrop(SKCanvas c)
+    /// <summary>The shared picture: the logo over the first house on a hill, with cats around it.</summary>
+    private static void DrawShareCard(SKCanvas c)
+    {
+        c.Save();
+        c.Scale(0.5f);
+        DrawBackdrop(c);
+        c.Restore();
+        Stamp(c, SpriteNames.House(0), new SKRect(220, 70, 380, 290));
+        Stamp(c, SpriteNames.Logo, new SKRect(170, 6, 430, 117));
+        var cats = new[] { (0, 40f, 170f), (2, 110f, 190f), (4, 400f, 186f), (5, 470f, 168f) };
+        foreach (var (fur, x, y) in cats) Stamp(c, SpriteNames.CatCard(fur), new SKRect(x, y, x + 96, y + 120));
+    }
+
+    /// <summary>Draws another picture of the library into the rectangle, keeping its proportions.</summary>
+    private static void Stamp(SKCanvas c, string sprite, SKRect into)
+    {
+        var picture = ArtLibrary.Get(sprite);
+        var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        System.Runtime.InteropServices.Marshal.Copy(picture.Pixels, 0, bitmap.GetPixels(), picture.Pixels.Length);
+        var fit = Math.Min(into.Width / picture.Width, into.Height / picture.Height);
+        var w = picture.Width * fit;
+        var h = picture.Height * fit;
+        var rect = SKRect.Create(into.MidX - w / 2, into.Bottom - h, w, h);
+        using var image = SKImage.FromBitmap(bitmap);
+        using var paint = new SKPaint { IsAntialias = true };
+        c.DrawImage(image, rect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+    }
+
+    private static void DrawBackdrop(SKCanvas c)
     {
         using (var sky = new SKPaint { IsAntialias = true })
         {

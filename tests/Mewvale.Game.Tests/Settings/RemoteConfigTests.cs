@@ -23,7 +23,13 @@ public class RemoteConfigTests : IDisposable
         ServicesScene.Register(withHud);
         Host.LoadScene(ServicesScene.MAP);
         Host.Step();
-        Assert.True(Host.StepUntil(Finished, 600), "the check never ended");
+        // the fetch ends on a worker thread: give it real time, however busy the machine is
+        for (var i = 0; i < 4000 && !Finished(); i++)
+        {
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.True(Finished(), "the check never ended:\n" + string.Join("\n", Host.Log.Select(l => l.Text)));
         Host.Step();
         return Host.FindObjectOfType<RecordingHud>()!;
     }
