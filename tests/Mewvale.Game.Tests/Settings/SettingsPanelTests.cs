@@ -143,10 +143,10 @@ public class SettingsPanelTests : IDisposable
 
     public static TheoryData<string, string, ShopTabButtonState, string> HandOvers => new()
     {
-        { "coins from a house", "IndoorHouse", ShopTabButtonState.Coins, "IndoorHouse" },
-        { "real estate from the map", "MainMenu", ShopTabButtonState.RealEstate, "MainMenu" },
-        { "costume with a return scene", "CatEdit", ShopTabButtonState.Costume, "CatShop" },
-        { "costume without one", "CatEdit", ShopTabButtonState.Costume, "" },
+        { "coins from a house", "HO.House", ShopTabButtonState.Coins, "HO.House" },
+        { "real estate from the map", "HO.Map", ShopTabButtonState.RealEstate, "HO.Map" },
+        { "costume with a return scene", "HO.Editor", ShopTabButtonState.Costume, "CatShop" },
+        { "costume without one", "HO.Editor", ShopTabButtonState.Costume, "" },
     };
 
     [Theory]
