@@ -16,7 +16,7 @@ public sealed class ReviewCard : Component
     private static readonly Color Gold = Color.FromRgba(0xFF, 0xC2, 0x2E);
     private static readonly Color Grey = Color.FromRgba(0xC8, 0xC8, 0xCC);
 
-    private readonly List<Text> _stars = new();
+    private readonly List<Image> _stars = new();
     private Button? _rate;
 
     /// <summary>The stars picked; 0 before any.</summary>
@@ -38,11 +38,10 @@ public sealed class ReviewCard : Component
         for (var i = 1; i <= STARS; i++)
         {
             var stars = i;
-            var star = UiFactory.CreateButton("Star" + i, panel.Transform, "★", null, new Vector2(100, 100), 84);
-            star.TargetGraphic!.Color = Color.Clear;
-            var label = star.GetComponentInChildren<Text>()!;
-            label.Color = Grey;
-            card._stars.Add(label);
+            var star = UiFactory.CreateButton("Star" + i, panel.Transform, "", StarPicture.Sprite, new Vector2(100, 100));
+            var picture = star.GetComponent<Image>()!;
+            picture.Color = Grey;
+            card._stars.Add(picture);
             star.GetRectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 3) * 116, 10), new Vector2(100, 100));
             star.OnClick.AddListener(() => card.Pick(stars));
         }
