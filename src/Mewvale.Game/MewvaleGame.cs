@@ -39,6 +39,7 @@ public static class MewvaleGame
         MinigameShellFixtureScene.Register();
         BubbleContent.Register();
         BubbleGridFixtureScene.Register();
+        SettingsFixtureScene.Register();
         return true;
     }
 

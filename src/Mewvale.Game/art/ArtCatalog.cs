@@ -18,5 +18,6 @@ internal static class ArtCatalog
             .Concat(IconArt.Recipes())
             .Concat(UiArt.Recipes())
             .Concat(TitleArt.Recipes())
-            .Concat(StoreArt.Recipes());
+            .Concat(StoreArt.Recipes())
+            .Concat(ServiceArt.Recipes());
 }

@@ -91,7 +91,8 @@ public sealed partial class GameInstance : Component
             DBG.Stat("coin left = " + secondsLeft.ToString(CultureInfo.InvariantCulture));
             if (secondsLeft <= 0) ChooseCoinHouse();
         }
-        if (Input.GetKeyDown(KeyCode.R)) SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);
+        // typing into the debug command line must not reload the scene
+        if (Input.GetKeyDown(KeyCode.R) && !DBG.InputOpen) SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);
     }
 
     protected override void OnDestroy()

@@ -7,7 +7,7 @@ namespace Mewvale.Game;
 /// The one place the game keeps what lives as long as a running world: the singletons its records name
 /// (<see cref="GameInstance.instance"/>, <see cref="AudioManager.instance"/>,
 /// <see cref="NotificationManager.instance"/>), the house save's registers, the owned costumes, the
-/// delete-all guard, the shared interstitial ad, the frame's debug lines and the settings read for it. It
+/// delete-all guard, the shared interstitial ad, the debug overlay and the settings read for it. It
 /// is held by the world itself, so every new world (the window, each test's host) starts with all of it
 /// cleared and worlds side by side never share it. Nothing else in the game keeps state in statics.
 /// </summary>
@@ -37,8 +37,8 @@ internal sealed class GameWorld
     public InterstitialAd? interstitialAd;
     public bool interstitialLoading;
 
-    public readonly List<string> statLines = new();
-    public int statFrame = -1;
+    public DebugHUD? debugHud;
+    public GameServices? gameServices;
 
     public GameSettings? settings;
 

@@ -59,21 +59,7 @@ internal static class CatScreens
     {
         var canvas = UiFactory.CreateCanvas(LoadingScreen.LOADING_CANVAS, 100);
         var loading = canvas.GameObject.AddComponent<LoadingScreen>();
-        var screen = UiFactory.CreateImage("LoadingScreen", canvas.Transform, null, Color.FromRgba(0xFF, 0xF3, 0xE4));
-        screen.RectTransform.Stretch();
-        var picture = UiFactory.CreateImage("Picture", screen.Transform, ArtLibrary.TryGet(SpriteNames.LoadingPicture), null, new Vector2(960, 540));
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(960, 540));
-        var paw = UiFactory.CreateImage("Paw", screen.Transform, ArtLibrary.TryGet(SpriteNames.Icon("cat")), null, new Vector2(110, 110));
-        paw.RaycastTarget = false;
-        paw.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-190, 150), new Vector2(110, 110));
-        paw.GameObject.AddComponent<LoadingBob>();
-        var label = UiFactory.CreateText("Label", screen.Transform, "Loading...", 64, ArtStyle.TextDark, TextAlignment.Center);
-        label.Bold = true;
-        label.RaycastTarget = false;
-        label.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(60, 150), new Vector2(420, 100));
-        screen.GameObject.SetActive(false);
+        LoadingCover.Build(canvas.Transform);
         return loading;
     }
 }

@@ -33,6 +33,7 @@ public static class CatStoreScene
         var backdrop = UiFactory.CreateImage("Backdrop", canvas.Transform, ArtLibrary.TryGet(StoreArt.Backdrop), null, new Vector2(1920, 1080));
         backdrop.RectTransform.Stretch();
         backdrop.RaycastTarget = false;
+        PawStrip.Build(canvas.Transform, 150);
         for (var i = 0; i < 8; i++)
         {
             var awning = UiFactory.CreateImage("Awning", canvas.Transform, ArtLibrary.TryGet(StoreArt.Awning), null, new Vector2(244, 72));
@@ -48,6 +49,7 @@ public static class CatStoreScene
         var ribbon = UiImages.Panel("Title", page.Transform, StoreArt.Ribbon, new Vector2(620, 150));
         ribbon.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(620, 150));
         ribbon.RaycastTarget = false;
+        ribbon.GameObject.AddComponent<ScaleBounce>();
         var title = Label("Text", ribbon.Transform, DAILY_PAGE, 64, Color.White);
         title.RectTransform.Stretch(0, 26, 0, 12);
 
@@ -68,6 +70,7 @@ public static class CatStoreScene
         var soldText = Label("Text", sold.Transform, SOLD_OUT_TEXT, 60, Color.White);
         soldText.RectTransform.Stretch(20, 20, 20, 110);
         sold.GameObject.AddComponent<SignSwing>();
+        sold.GameObject.AddComponent<ScaleBounce>();
         sold.GameObject.SetActive(false);
 
         // the buttons share a centred row, so the one left when the other hides stays in the middle

@@ -29,6 +29,8 @@ public class BubbleGridTests
         Assert.Equal(40, grid.hangingBalls.Count);
         Assert.Equal(15, grid.rowCoinCounter);
         Assert.Equal(new Vector3(-3.74f, 6.3f, 0), grid.Transform.Position);
+        // the statistic lines go to the developer overlay, so one is needed to read them
+        DebugHUD.Create();
         board.Host.Step();
         Assert.Contains("hanging balls 40", DBG.StatLines);
         Assert.Contains("coin row counter 15", DBG.StatLines);

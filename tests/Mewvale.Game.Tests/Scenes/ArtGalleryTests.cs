@@ -8,7 +8,7 @@ public class ArtGalleryTests
 {
     /// <summary>The top-level blocks of the gallery; each is one labelled area of the screen.</summary>
     private static readonly string[] Blocks =
-        ["Cats", "Humans", "Logo", "Furniture", "World", "Rooms", "Items", "Coins", "Icons", "UI", "Store", "Loading Picture"];
+        ["Cats", "Humans", "Logo", "Furniture", "World", "Rooms", "Items", "Coins", "Icons", "UI", "Store", "Loading Picture", "Services"];
 
     [Fact]
     public void Every_family_is_drawn_whole_inside_the_screen_without_errors()
@@ -40,6 +40,7 @@ public class ArtGalleryTests
     [InlineData("ui")]
     [InlineData("title")]
     [InlineData("store")]
+    [InlineData("service")]
     public void Flat_families_show_every_sprite(string family)
     {
         using var host = LoadGallery();

@@ -5,7 +5,7 @@ namespace Mewvale.Game;
 
 /// <summary>
 /// The game's configuration, read from "settings.json" among its embedded resources: the save store's
-/// key, the rewarded ad unit ids (one per rewarded slot, in slot order), the web addresses and the version.
+/// key, the rewarded ad unit ids (one per rewarded slot, in slot order), the web addresses, the version and the build number.
 /// The environment variable MEWVALE_SAVE_KEY (32 hex digits) replaces the file's save key.
 /// </summary>
 public sealed class GameSettings
@@ -20,6 +20,8 @@ public sealed class GameSettings
     public string storeUrl = "";
     public string storeShortLink = "";
     public string version = "";
+    /// <summary>This build's number, which the forced-update check compares with the released builds.</summary>
+    public int buildNumber;
 
     private byte[]? _saveKeyBytes;
 
