@@ -1,11 +1,11 @@
-using System.Diagnostics;
 using Mewvale.Engine;
 
 namespace Mewvale.Platform;
 
 /// <summary>
-/// The desktop's share sheet: the picture opens with "xdg-open", reported as "Shared" with that app; when
-/// nothing opens (always headless) it reports "NotShared" and "". Every share is recorded for tests.
+/// The desktop's share sheet: the picture opens with the system's default opener (the one the window opens web
+/// pages with), reported as "Shared" with that app; when there is none (always headless) it reports "NotShared"
+/// and "". Every share is recorded for tests.
 /// </summary>
 public sealed class PictureShare : IPictureShare
 {
@@ -34,23 +34,13 @@ public sealed class PictureShare : IPictureShare
         ArgumentNullException.ThrowIfNull(share);
         ArgumentNullException.ThrowIfNull(onResult);
         S.shared.Add(share);
-        var opened = !Application.IsHeadless && File.Exists(share.file) && Open(share.file);
+        // the desktop opens the picture with the program that opens web pages; without one (tests) nothing opens
+        var opened = false;
+        if (Application.UrlOpener is { } opener && File.Exists(share.file))
+        {
+            opener(share.file);
+            opened = true;
+        }
         MainThread.Post(() => onResult(opened ? ShareOutcome.Shared : ShareOutcome.NotShared, opened ? OPENER : ""));
-    }
-
-    private static bool Open(string file)
-    {
-        try
-        {
-            var start = new ProcessStartInfo(OPENER) { UseShellExecute = false };
-            start.ArgumentList.Add(file);
-            using var process = Process.Start(start);
-            return process != null;
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warning("share: " + OPENER + " could not open the picture (" + ex.Message + ")");
-            return false;
-        }
     }
 }

@@ -201,11 +201,11 @@ public class HouseLeavingTests : IDisposable
         Ui.ScreenshotAndShare();
         Host.Step(3);
 
-        var shared = Assert.Single(ShareSheet.Shared);
-        Assert.Equal(Path.Combine(Application.TemporaryCachePath, "shared img.png"), shared.FilePath);
-        Assert.True(File.Exists(shared.FilePath));
-        Assert.Equal(("", "Hello world!", ""), (shared.Subject, shared.Text, shared.Url));
-        Assert.True(Host.LogContains("Share result: Unknown, selected app: "));
+        var shared = Assert.Single(PictureShare.Shared);
+        Assert.Equal(Path.Combine(Application.TemporaryCachePath, "shared img.png"), shared.file);
+        Assert.True(File.Exists(shared.file));
+        Assert.Equal(("", "Hello world!", ""), (shared.subject, shared.text, shared.link));
+        Assert.True(Host.LogContains("Share result: NotShared, selected app: "));
     }
 
     [Fact]

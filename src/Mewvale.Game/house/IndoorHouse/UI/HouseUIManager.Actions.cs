@@ -264,6 +264,6 @@ public partial class HouseUIManager
             Log.Warning("the room picture could not be written to " + path + ": " + ex.Message);
             yield break;
         }
-        ShareSheet.Share(path, "", SHARE_TEXT, "", (result, app) => Log.Info("Share result: " + result + ", selected app: " + app));
+        PictureShare.Sheet.Share(new SharedPicture(path, "", SHARE_TEXT, ""), (result, app) => Log.Info("Share result: " + result + ", selected app: " + app));
     }
 }
