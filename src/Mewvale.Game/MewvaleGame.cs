@@ -37,6 +37,7 @@ public static class MewvaleGame
         MinigameShellFixtureScene.Register();
         BubbleContent.Register();
         BubbleGridFixtureScene.Register();
+        PhotomatchScene.Register();
         return true;
     }
 
