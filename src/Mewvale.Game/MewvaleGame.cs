@@ -38,6 +38,7 @@ public static class MewvaleGame
         BubbleContent.Register();
         BubbleGridFixtureScene.Register();
         PhotomatchScene.Register();
+        FrenzyScene.Register();
         return true;
     }
 
