@@ -39,6 +39,7 @@ public static class MewvaleGame
         BubbleGridFixtureScene.Register();
         PhotomatchScene.Register();
         FrenzyScene.Register();
+        MinigameCarouselFixtureScene.Register();
         return true;
     }
 
