@@ -18,6 +18,8 @@ public sealed class MinigamesManager : Component
     public const float CARD_POP = 0.3f;
     public const float CARD_STAGGER = 0.1f;
     public const float SHAKE_TIME = 0.5f;
+    private const float FULL_SCALE = 0.999f;
+    private const float SETTLED = 1e-4f;
 
     public RawImage? loopBG;
     public Transform? content;
@@ -57,6 +59,12 @@ public sealed class MinigamesManager : Component
     private void ScrollUpdate()
     {
         if (scrollRect == null) return;
+        // While the canvas grows from scale 0 the view's position is not yet measurable: a glide then would fling it.
+        if (Transform.LocalScale.X < FULL_SCALE || !float.IsFinite(scrollRect.HorizontalNormalizedPosition))
+        {
+            scrollRect.StopMovement();
+            return;
+        }
         if (scrollRect.Velocity.LengthSquared() < 1e-10f) isUserInteracting = false;
         else
         {
@@ -65,6 +73,7 @@ public sealed class MinigamesManager : Component
         }
         if (isUserInteracting) return;
         var position = scrollRect.HorizontalNormalizedPosition;
+        if (MathF.Abs(targetHorizontalPosition - position) < SETTLED) return;
         scrollRect.HorizontalNormalizedPosition = position + (targetHorizontalPosition - position) * Math.Clamp(GLIDE * Time.DeltaTime, 0f, 1f);
     }
 

@@ -25,7 +25,7 @@ public static class FrenzyScene
         SceneManager.Register(GAME, BuildGame);
     }
 
-    private static void BuildMenu(Scene scene)
+    internal static void BuildMenu(Scene scene)
     {
         SceneKit.AddGameWideObjects();
         SceneKit.AddMainCamera(Sky, FrenzyContent.VIEW_SIZE);
@@ -64,7 +64,7 @@ public static class FrenzyScene
         return (ad, count);
     }
 
-    private static void BuildGame(Scene scene)
+    internal static void BuildGame(Scene scene)
     {
         SceneKit.AddGameWideObjects();
         SceneKit.AddMainCamera(Sky, FrenzyContent.VIEW_SIZE);

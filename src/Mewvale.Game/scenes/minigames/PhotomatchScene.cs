@@ -35,7 +35,7 @@ public static class PhotomatchScene
         bg.GameObject.AddComponent<BoxCollider2D>().Size = bg.Sprite.WorldSize;
     }
 
-    private static void BuildMenu(Scene scene)
+    internal static void BuildMenu(Scene scene)
     {
         SceneKit.AddGameWideObjects();
         SceneKit.AddMainCamera(Studio, PhotomatchContent.VIEW_SIZE);
@@ -91,7 +91,7 @@ public static class PhotomatchScene
         return levels.Transform;
     }
 
-    private static void BuildGame(Scene scene)
+    internal static void BuildGame(Scene scene)
     {
         SceneKit.AddGameWideObjects();
         SceneKit.AddMainCamera(Studio, PhotomatchContent.VIEW_SIZE);
