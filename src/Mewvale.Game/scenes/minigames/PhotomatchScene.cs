@@ -76,6 +76,10 @@ public static class PhotomatchScene
             frame.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(300, 230));
             frame.GameObject.AddComponent<Button>().TargetGraphic = frame;
             frame.GameObject.AddComponent<ButtonSquash>();
+            // Lies under the picture, so it shows only on a card whose picture is hidden (a locked level).
+            var padlock = UiFactory.CreateImage("Padlock", frame.Transform, MinigameSprites.Get(CarouselArt.Padlock), null, new Vector2(88, 104));
+            padlock.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(88, 104));
+            padlock.RaycastTarget = false;
             var picture = UiFactory.CreateImage("Image", frame.Transform, null, null, new Vector2(272, 191));
             picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(272, 191));
             var ribbon = UiFactory.CreateImage("Title", card.Transform, null, null, new Vector2(240, 64));
