@@ -5,7 +5,7 @@ using Minigames.Photomatch;
 
 namespace Mewvale.Game.Tests.Minigames;
 
-/// <summary>The picture match's game scene on a 2x2 fixture level: each piece 4.74 x 3.33, the board at (0, −0.55).</summary>
+/// <summary>The picture match's game scene on a 2x2 fixture level: each piece 4.74 x 3.33, the board at the centre.</summary>
 public class PhotomatchTests : IDisposable
 {
     private const string SCENE = "Photomatch.Fixture";

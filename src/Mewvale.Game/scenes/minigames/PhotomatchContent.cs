@@ -15,7 +15,7 @@ public static class PhotomatchContent
 {
     public const string PIECE_TEMPLATE = "PhotomatchPiece";
     public const float VIEW_SIZE = 6f;
-    public const float BOARD_Y = -0.55f;
+    public const float BOARD_Y = 0f;
     public const float SCATTER_GAP = 0.4f;
     /// <summary>The time of each level, in seconds.</summary>
     public static readonly float[] Times = [120, 120, 120, 150, 180, 210, 240, 300];
@@ -67,6 +67,6 @@ public static class PhotomatchContent
         var randomizer = new GameObject(Board.RANDOMIZER);
         randomizer.Transform.SetParent(root.Transform, false);
         // Pieces lie beside the board, their top and bottom edges inside the view (under the timer badge).
-        randomizer.Transform.LocalPosition = new Vector3(board.size.X / 2f + halfW + SCATTER_GAP, Math.Max(0f, VIEW_SIZE - halfH - 1.2f), 0);
+        randomizer.Transform.LocalPosition = new Vector3(board.size.X / 2f + halfW + SCATTER_GAP, Math.Max(0f, VIEW_SIZE - halfH - 1.5f), 0);
     }
 }
