@@ -82,7 +82,7 @@ public static class MinigameCarousel
         card.GameObject.AddComponent<ButtonSquash>();
         var picture = UiFactory.CreateImage("Picture", card.Transform, MinigameSprites.Get(CarouselArt.Picture(index)), open ? null : Grey, new Vector2(300, 220));
         picture.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(300, 220));
-        var label = ShellContent.Label("Title", card.Transform, name, 48, ShellContent.Ink, new Vector2(0, -70), new Vector2(320, 70));
+        var label = ShellContent.Label("Title", card.Transform, name, 42, ShellContent.Ink, new Vector2(0, -70), new Vector2(330, 70));
         label.Bold = true;
         var play = UiFactory.CreateImage("Play", card.Transform, MinigameSprites.Get(CarouselArt.PlayBadge), open ? null : Grey, new Vector2(200, 84));
         play.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(200, 84));
@@ -105,7 +105,8 @@ public static class MinigameCarousel
     {
         var image = UiFactory.CreateImage(name, root, MinigameSprites.Get(CarouselArt.Arrow), null, new Vector2(110, 130));
         image.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(side * 680, -50), new Vector2(110, 130));
-        if (side > 0) image.Transform.LocalScale = new Vector3(-1, 1, 1);
+        // Turned rather than mirrored: the press squash sets the scale back to 1.
+        if (side > 0) image.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         image.GameObject.AddComponent<ButtonSquash>();
