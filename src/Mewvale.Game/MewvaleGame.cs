@@ -32,6 +32,8 @@ public static class MewvaleGame
         CatEditScene.Register();
         TutorialHouseScene.Register();
         IndoorFreeHouseScene.Register();
+        PhotomatchScene.Register();
+        FrenzyScene.Register();
         // fixture scenes for tests and the smoke run; nothing in play leads to them
         UiGalleryScene.Register();
         ArtGalleryScene.Register();
@@ -40,6 +42,7 @@ public static class MewvaleGame
         BubbleContent.Register();
         BubbleGridFixtureScene.Register();
         SettingsFixtureScene.Register();
+        MinigameCarouselFixtureScene.Register();
         return true;
     }
 
