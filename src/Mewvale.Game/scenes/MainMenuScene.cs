@@ -60,6 +60,7 @@ public static class MainMenuScene
 
         var ui = MainMenuUi.Build(manager, pointer);
         manager._uiHandler = ui;
+        MainMenuTutorial.Build(ui);
         camera.bg = MainMenuUi.AddViewFade();
     }
 
