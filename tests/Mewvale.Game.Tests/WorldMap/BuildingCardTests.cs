@@ -141,4 +141,20 @@ public class BuildingCardTests : IDisposable
         Assert.Equal(result, manager.UnlockedBuildingList);
         Assert.Equal(warns ? 1 : 0, _map.Host.Log.Count(l => l.Text.Contains("There's and update on the list count.")));
     }
+
+    [Fact]
+    public void Unreadable_free_count_and_store_flags_leave_the_card_free_and_the_default_locks()
+    {
+        _map.OpenReturning(1);
+        SaveSystem.Save(new BuyBuildingSave { timesPlaced = 2 }, SaveKeys.FREE_BUILDING);
+        _map.Damage(SaveKeys.FREE_BUILDING);
+        _map.Damage(SaveKeys.STORE_BUILDING_DATA);
+        _map.Restart(1);
+        _map.Host.StepSeconds(0.2f);
+
+        Assert.Equal((0, 0, true), (MapWorld.Card(0).boughtTimes, MapWorld.Card(0).buildingCost, MapWorld.Card(0).freeTag!.ActiveSelf));
+        Assert.Equal(BuildingUnlocks.Defaults(), MapWorld.Manager.UnlockedBuildingList);
+        Assert.True(File.Exists(SaveSystem.SavePath + SaveKeys.FREE_BUILDING + ".bad"));
+        Assert.True(File.Exists(SaveSystem.SavePath + SaveKeys.STORE_BUILDING_DATA + ".bad"));
+    }
 }

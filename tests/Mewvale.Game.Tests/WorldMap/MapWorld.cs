@@ -57,6 +57,9 @@ public sealed class MapWorld : IDisposable
 
     public string Record(string key) => _core.RecordText(key);
 
+    /// <summary>Overwrites a record's file with bytes no save can be read from.</summary>
+    public void Damage(string key) => File.WriteAllText(_core.FileOf(key), "not a save");
+
     public static GameObject Plot(int n, int page = 0) => GameObject.Find("Houses/Page" + page + "/BuildingPlot" + n)!;
 
     public static ShowPopupBuild PlotOf(int n, int page = 0) => Plot(n, page).GetComponent<ShowPopupBuild>()!;
