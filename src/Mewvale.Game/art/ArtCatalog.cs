@@ -14,6 +14,7 @@ internal static class ArtCatalog
             .Concat(BuildingArt.Recipes())
             .Concat(WorldArt.Recipes())
             .Concat(MapArt.Recipes())
+            .Concat(CarArt.Recipes())
             .Concat(CoinArt.Recipes())
             .Concat(IconArt.Recipes())
             .Concat(UiArt.Recipes())

@@ -159,7 +159,7 @@ internal static class WorldArt
         }, outlineColor: outline);
     }
 
-    private static void Car(SKCanvas c, int v)
+    internal static void Car(SKCanvas c, int v)
     {
         SKColor[] paints = [ArtStyle.ButtonRed, ArtStyle.ButtonBlue, ArtStyle.FabricMustard, ArtStyle.FabricMint];
         var paint = paints[v];

@@ -55,6 +55,7 @@ public static class GameNames
     public const string TAG_DIVIDER = "Divider_r";
     public const string TAG_PLOT_B = "plot_b";
     public const string TAG_PLOT_B_F = "plot_b_f";
+    public const string TAG_PLOT = "Plot";
     public const string TAG_UNLOCKED_ROOM = "UnlockedRoom";
     public const string TAG_FLOOR = "Floor";
     public const string TAG_FLOOR_AREA = "Floor_h";

@@ -18,15 +18,10 @@ public static class MapPages
         page.AddComponent<PlotPageManager>();
         AddGround(page.Transform);
         for (var n = 1; n <= MapLayout.PLOT_COUNT; n++) AddPlot(page.Transform, n);
+        MapStreets.AddStreets(page.Transform);
+        MapStreets.AddClouds(page.Transform);
         if (park) DressAsPark(page.Transform);
         else DressStreet(page.Transform);
-    }
-
-    /// <summary>A parked car on the road of a generated page, on a root that stands at the page's centre.</summary>
-    public static void BuildCar(GameObject root)
-    {
-        var car = SceneKit.AddSprite("Body", ArtLibrary.TryGet(SpriteNames.Car(1)), new Vector3(6.1f, MapLayout.ROAD_Y - 0.2f, 0), GameNames.SORT_DEFAULT, 30, root.Transform);
-        car.Transform.LocalPosition = new Vector3(6.1f, MapLayout.ROAD_Y - 0.2f, 0);
     }
 
     private static void AddGround(Transform page)
@@ -64,8 +59,9 @@ public static class MapPages
         (float X, float Y, string Sprite, float Scale)[] props =
         [
             (-6.3f, -0.6f, SpriteNames.Tree(0), 1f), (6.3f, -0.6f, SpriteNames.Tree(2), 1f),
-            (-10.2f, -2.6f, SpriteNames.Bush(0), 1f), (-4.7f, -3.7f, SpriteNames.Bush(1), 0.9f),
-            (4.7f, -3.7f, SpriteNames.Bush(2), 0.9f), (10.2f, -2.6f, SpriteNames.Bush(0), 1f),
+            (-10.2f, -2.6f, SpriteNames.Bush(0), 1f), (-6.3f, -1.75f, SpriteNames.Bush(1), 0.9f),
+            (6.3f, -1.75f, SpriteNames.Bush(2), 0.9f), (10.2f, -2.6f, SpriteNames.Bush(0), 1f),
+            (-9.6f, -4.4f, MapArt.FlowerBed, 0.8f), (9.6f, -4.4f, MapArt.FlowerBed, 0.8f), (0f, -1.55f, MapArt.FlowerBed, 0.7f),
         ];
         AddProps(page, props);
     }
@@ -76,7 +72,7 @@ public static class MapPages
         [
             (-10.4f, -0.4f, SpriteNames.Tree(1), 1.1f), (-6.3f, -0.5f, SpriteNames.Tree(3), 1.2f), (-1.2f, -0.3f, SpriteNames.Tree(0), 1.3f),
             (1.2f, -0.5f, SpriteNames.Tree(2), 1.1f), (6.3f, -0.5f, SpriteNames.Tree(1), 1.2f), (10.4f, -0.4f, SpriteNames.Tree(3), 1.1f),
-            (0f, -1.6f, MapArt.Bench, 1f), (-4.7f, -3.3f, MapArt.FlowerBed, 1f), (4.7f, -3.3f, MapArt.FlowerBed, 1f),
+            (0f, -1.6f, MapArt.Bench, 1f), (-5.8f, -4.75f, MapArt.FlowerBed, 0.8f), (5.8f, -4.75f, MapArt.FlowerBed, 0.8f),
             (0f, -3.6f, MapArt.FlowerBed, 1.1f), (-9.4f, -4.2f, MapArt.LampPost, 1f), (9.4f, -4.2f, MapArt.LampPost, 1f),
             (-3.1f, -1.5f, SpriteNames.Bush(1), 0.9f), (3.1f, -1.5f, SpriteNames.Bush(2), 0.9f),
         ];

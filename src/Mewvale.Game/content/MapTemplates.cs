@@ -27,7 +27,7 @@ public static class MapTemplates
         Templates.Register(PAGE, root => MapPages.BuildPage(root, park: false));
         Templates.Register(PRESET_PAGE, root => MapPages.BuildPage(root, park: true));
         Templates.Register(TIMER_PAGE, MapTimerPages.BuildTimerPage);
-        Templates.Register(CAR, MapPages.BuildCar);
+        Templates.Register(CAR, MapStreets.BuildCar);
         Templates.Register(SMOKE, BuildSmoke);
         Templates.Register(HOUSE, root => BuildHouse(root, null));
         for (var t = 0; t < HouseTypeCount; t++)

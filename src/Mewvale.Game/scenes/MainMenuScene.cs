@@ -5,7 +5,7 @@ using Mewvale.Game.Art;
 namespace Mewvale.Game;
 
 /// <summary>
-/// The first scene, "MainMenu": the world map. Under a sky with drifting clouds lies a strip of pages of plots;
+/// The first scene, "MainMenu": the world map. Under a sky lies a strip of pages of plots;
 /// the first page holds the first house and the preset houses, further pages are added as the player builds.
 /// It also holds the game-wide objects, the map save, the wallet and the map's interface.
 /// </summary>
@@ -38,6 +38,12 @@ public static class MainMenuScene
         firstPage.Transform.SetParent(houses.Transform, false);
         MapPages.BuildPage(firstPage, park: false);
         AddFirstHouse();
+        // the first page's two cars set off on different routes
+        foreach (var (colour, route) in new[] { (0, 0), (2, 2) })
+        {
+            var holder = new GameObject(PageManager.CAR + "0_" + route.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            MapStreets.BuildCar(holder, colour, route);
+        }
 
         var timerCanvas = UiFactory.CreateWorldCanvas(PlotTimerData.TIMER_CANVAS, new Vector2(MapLayout.PAGE_WIDTH * 100f, 1080), 0.01f, GameNames.SORT_FOREGROUND);
         var firstTimers = UiFactory.CreateRect(PlotTimerData.TIMER_PAGE + "0", timerCanvas.Transform);
@@ -54,6 +60,7 @@ public static class MainMenuScene
 
         var ui = MainMenuUi.Build(manager, pointer);
         manager._uiHandler = ui;
+        MainMenuTutorial.Build(ui);
         camera.bg = MainMenuUi.AddViewFade();
     }
 
@@ -69,7 +76,7 @@ public static class MainMenuScene
         return rig;
     }
 
-    /// <summary>The sky and the sun travel with the camera; the clouds and the title stay over the first page.</summary>
+    /// <summary>The sky and the sun travel with the camera; the far hills and the title stay over the first page.</summary>
     private static void AddSky(Transform camera)
     {
         var sky = SceneKit.AddSprite("Sky", ArtLibrary.Get(SpriteNames.BackgroundSky), Vector3.Zero, GameNames.SORT_BACKGROUND, 0, camera);
@@ -79,18 +86,6 @@ public static class MainMenuScene
         var sun = SceneKit.AddSprite("Sun", MainMenuArt.Sun(), Vector3.Zero, GameNames.SORT_BACKGROUND, 1, camera);
         sun.Transform.LocalPosition = new Vector3(-6.8f, 3.7f, 10);
 
-        var clouds = new GameObject("Clouds");
-        (float X, float Y, float Speed)[] cloudSpots = [(-3f, 3.9f, 0.16f), (4.2f, 3.1f, 0.1f), (9f, 4.3f, 0.13f)];
-        for (var i = 0; i < cloudSpots.Length; i++)
-        {
-            var (x, y, speed) = cloudSpots[i];
-            var cloud = SceneKit.AddSprite("Cloud", ArtLibrary.Get(SpriteNames.Cloud(i % SpriteNames.CloudVariants)), new Vector3(x, y, 0), GameNames.SORT_BACKGROUND, 2, clouds.Transform);
-            var s = (3.2f - 0.4f * i) / cloud.Sprite!.WorldSize.X;
-            cloud.Transform.LocalScale = new Vector3(s, s, 1);
-            var drift = cloud.GameObject.AddComponent<CloudDrift>();
-            drift.Speed = speed;
-            drift.Wrap = 11.5f;
-        }
         var far = SceneKit.AddSprite("Far Hills", MainMenuArt.FarHills(), new Vector3(0, MapLayout.GROUND_TOP - 0.6f, 0), GameNames.SORT_BACKGROUND, 3);
         far.Transform.LocalScale = new Vector3(40f / far.Sprite!.WorldSize.X, 1f, 1);
 

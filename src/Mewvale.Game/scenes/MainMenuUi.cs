@@ -5,8 +5,8 @@ using Mewvale.Game.Art;
 namespace Mewvale.Game;
 
 /// <summary>
-/// The world map's screen interface: "CanvasUI" with the coin counter, the build popup, the skip popup, the
-/// delete popup and the character panel; "LoadingCanvas"; and the clear full-screen image the camera fades
+/// The world map's screen interface: "CanvasUI" with the coin counter, the HUD, the build popup with its
+/// cards, the skip popup and the delete popup; "LoadingCanvas"; and the clear full-screen image the camera fades
 /// over the view while a house is entered.
 /// </summary>
 internal static class MainMenuUi
@@ -20,7 +20,7 @@ internal static class MainMenuUi
         ui._menuHandler = manager;
         ui._pointerHandler = pointer;
         SceneKit.AddWallet(canvas);
-        ui.characterIconPack = AddCharacterPanel(canvas.Transform);
+        MainMenuHud.Build(canvas, ui);
         ui.buildPop = AddBuildPopup(canvas.Transform, ui);
         AddSkipPopup(canvas.Transform, ui);
         AddDeletePopup(canvas.Transform);
@@ -38,17 +38,6 @@ internal static class MainMenuUi
         return bg;
     }
 
-    private static RectTransform AddCharacterPanel(Transform canvas)
-    {
-        var panel = UiImages.Panel("CharacterIconPack", canvas, SpriteNames.Panel, new Vector2(130, 130));
-        panel.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(24, 24), new Vector2(130, 130));
-        var icon = UiFactory.CreateImage("Icon", panel.Transform, ArtLibrary.TryGet(SpriteNames.CatCard(0)), null, new Vector2(104, 104));
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104, 104));
-        return panel.RectTransform;
-    }
-
     private static GameObject AddBuildPopup(Transform canvas, MenuUIManager ui)
     {
         var popup = UiImages.Panel("BuildPopup", canvas, SpriteNames.Panel, new Vector2(1700, 700));
@@ -58,14 +47,15 @@ internal static class MainMenuUi
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(900, 80));
         var shelf = UiImages.Panel("Shelf", popup.Transform, SpriteNames.PanelInset, new Vector2(1560, 480));
         shelf.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(1560, 480));
-        var cards = UiFactory.CreateRect("Cards", shelf.Transform);
-        cards.Stretch(24, 24, 24, 24);
-        var layout = cards.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 24;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildAlignment = TextAlignment.Left;
+        var cards = MainMenuCards.Build(shelf.Transform, ui);
+        if (GameObject.Find(PlayerData.SAVE_MANAGER)?.GetComponent<MainMenuSave>() is { } save) save.PlacedBuildingList.AddRange(cards);
         var order = popup.GameObject.AddComponent<BuildingUIOrder>();
-        order.parentTransform = cards.Transform;
+        order.parentTransform = cards[0].Transform.Parent;
+        var more = UiFactory.CreateButton("MoreHouses", popup.Transform, "More houses", ArtLibrary.TryGet(SpriteNames.ButtonBlue), new Vector2(330, 90), 38);
+        UiImages.Slice(more.GetComponent<Image>()!, SpriteNames.ButtonBlue);
+        more.GetRectTransform().Place(new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(60, -70), new Vector2(330, 90));
+        more.GameObject.AddComponent<PressSquash>();
+        more.OnClick.AddListener(ui.LoadRealEstateStore);
         var close = RoundButton("Close", popup.Transform, SpriteNames.Icon("close"), SpriteNames.ButtonRed);
         close.GetRectTransform().Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-30, -30), new Vector2(110, 110));
         close.OnClick.AddListener(ui.MinimizeShop);
@@ -121,8 +111,21 @@ internal static class MainMenuUi
         rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(PopupDelMove.OFF_SCREEN, 0), new Vector2(10, 10));
         var popup = rect.GameObject.AddComponent<PopupDelMove>();
         popup.posHide = 0;
-        var delete = RoundButton("Delete", rect.Transform, SpriteNames.Icon("trash_closed"), SpriteNames.ButtonRed);
-        delete.GetRectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(120, 120));
+        // a speech bubble over the house holding a red "Delete"
+        var delete = UiFactory.CreateButton("Delete", rect.Transform, "", ArtLibrary.TryGet(SpriteNames.SpeechBubble), new Vector2(280, 150));
+        delete.GetRectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(280, 150));
+        var red = UiImages.Panel("Button", delete.Transform, SpriteNames.ButtonRed, new Vector2(220, 84));
+        red.RaycastTarget = false;
+        red.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(220, 84));
+        var bin = UiFactory.CreateImage("Icon", red.Transform, ArtLibrary.TryGet(SpriteNames.Icon("trash_closed")), null, new Vector2(52, 52));
+        bin.PreserveAspect = true;
+        bin.RaycastTarget = false;
+        bin.RectTransform.Place(new Vector2(0.2f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52, 52));
+        var label = UiFactory.CreateText("Text", red.Transform, "Delete", 38, ArtStyle.TextLight, TextAlignment.Center);
+        label.Bold = true;
+        label.RaycastTarget = false;
+        label.RectTransform.Place(new Vector2(0.6f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140, 60));
+        delete.GameObject.AddComponent<PressSquash>();
         delete.Transform.LocalScale = Vector3.Zero;
     }
 
@@ -141,13 +144,14 @@ internal static class MainMenuUi
         return canvas.GameObject;
     }
 
-    private static Button RoundButton(string name, Transform parent, string icon, string sprite)
+    public static Button RoundButton(string name, Transform parent, string icon, string sprite)
     {
         var button = UiFactory.CreateButton(name, parent, "", ArtLibrary.TryGet(sprite), new Vector2(110, 110));
         var picture = UiFactory.CreateImage("Icon", button.Transform, ArtLibrary.TryGet(icon), null, new Vector2(64, 64));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
+        picture.RectTransform.Stretch(23, 23, 23, 23);
+        button.GameObject.AddComponent<PressSquash>();
         return button;
     }
 }

@@ -44,20 +44,20 @@ public class GameScenesTests
     }
 
     [Fact]
-    public void Clouds_drift_and_come_back_round()
+    public void Clouds_drift_and_turn_round_at_the_page_sides()
     {
         MewvaleGame.Register();
         using var host = HeadlessHost.Create();
         host.LoadScene(MainMenuScene.Name);
-        var cloud = host.Find("Clouds/Cloud")!.Transform;
-        var start = cloud.Position;
+        var cloud = host.Find("Houses/Page0/Cloud0")!.Transform;
+        var start = cloud.LocalPosition;
 
         host.StepSeconds(2);
-        Assert.True(cloud.Position.X > start.X);
-        Assert.Equal(start.Y, cloud.Position.Y);
+        Assert.True(cloud.LocalPosition.X > start.X);
+        Assert.Equal(start.Y, cloud.LocalPosition.Y);
 
-        cloud.Position = new Vector3(11.49f, start.Y, 0);
+        cloud.LocalPosition = new Vector3(13.99f, start.Y, 0);
         host.StepSeconds(1);
-        Assert.True(cloud.Position.X < -11f, $"cloud at {cloud.Position.X}");
+        Assert.True(cloud.LocalPosition.X < 13.99f, $"cloud at {cloud.LocalPosition.X}");
     }
 }

@@ -16,34 +16,49 @@ public sealed class MapWorld : IDisposable
 
     public HeadlessHost Host => _core.Host;
 
-    /// <summary>Starts the map and lets its first frames run.</summary>
-    public MapWorld Open(int frames = 3)
+    /// <summary>Starts the map and lets its first frames run; <paramref name="built"/> sees the scene before anything starts.</summary>
+    public MapWorld Open(int frames = 3, Action? built = null)
     {
         Host.LoadScene(MAP);
+        built?.Invoke();
         Host.Step(frames);
         return this;
     }
 
     /// <summary>Quits (as closing the window does) and starts the game again on the same data folder, maybe some time later.</summary>
-    public MapWorld Restart(int frames = 3, TimeSpan later = default)
+    public MapWorld Restart(int frames = 3, TimeSpan later = default, Action? built = null)
     {
         var now = Host.Clock.Now;
         Host.Quit();
         _core.Relaunch();
         Host.Clock.Advance(now - Host.Clock.Now + later);
-        return Open(frames);
+        return Open(frames, built);
     }
 
     /// <summary>A returning player: the map has a saved house list, so the map tutorial is not due.</summary>
-    public MapWorld OpenReturning(int frames = 3)
+    public MapWorld OpenReturning(int frames = 3, Action? built = null)
     {
         Open(1);
-        return Restart(frames);
+        return Restart(frames, built: built);
+    }
+
+    public static BuyBuildingData Card(int id) =>
+        GameObject.Find("CanvasUI/BuildPopup/Shelf/CardRow/Viewport/Cards/Card" + id)!.GetComponent<BuyBuildingData>()!;
+
+    /// <summary>Opens the build popup for a plot (as its tap does) and presses a card.</summary>
+    public static void Choose(GameObject plot, int card)
+    {
+        Manager.selectedPlot = plot;
+        Ui.OpenBuild();
+        Ui.InitiateTimer(Card(card).GetComponent<Button>()!);
     }
 
     public bool Exists(string key) => File.Exists(_core.FileOf(key));
 
     public string Record(string key) => _core.RecordText(key);
+
+    /// <summary>Overwrites a record's file with bytes no save can be read from.</summary>
+    public void Damage(string key) => File.WriteAllText(_core.FileOf(key), "not a save");
 
     public static GameObject Plot(int n, int page = 0) => GameObject.Find("Houses/Page" + page + "/BuildingPlot" + n)!;
 

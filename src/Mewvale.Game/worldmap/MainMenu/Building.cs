@@ -24,6 +24,7 @@ public class Building : Component
     public int buildingID;
     public float offset = 1.4f;
     public string plotName = "";
+    private bool _deleting;
 
     /// <summary>Ids 0 to 6 are the preset houses, which open the tutorial house.</summary>
     public bool IsFreeBuilding => (uint)buildingID < 7;
@@ -77,6 +78,10 @@ public class Building : Component
     /// <summary>Deletes the house: frees its plot, drops it from the saved list, saves and goes.</summary>
     public void DestroyMe()
     {
+        // the house goes at once for presses, and a second delete of it would free its plot again
+        if (_deleting) return;
+        _deleting = true;
+        if (GetComponent<Collider2D>() is { } box) box.Enabled = false;
         if (GameObject.Find("Houses/" + plotName)?.GetComponent<ShowPopupBuild>() is { } plot)
         {
             plot.PlotOccupied = false;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Mewvale.Engine;
 
@@ -11,11 +10,9 @@ namespace Mewvale.Game;
 /// </summary>
 public partial class MenuUIManager : Component
 {
-    public const string COIN_STORE_SCENE = "CatStore";
     private const float BUILD_SHOWN_Y = -2f;
     private const float BUILD_HIDDEN_Y = -775f;
     private const float CHARACTER_HIDDEN_X = -380f;
-    private const float LOAD_WAIT = 3f;
 
     /// <summary>House heights above their plots, by house type number.</summary>
     public static IReadOnlyList<float> houseOffsets { get; } =
@@ -100,15 +97,16 @@ public partial class MenuUIManager : Component
         if (_pointerHandler != null) _pointerHandler.showPopUp = false;
     }
 
-    /// <summary>A card was chosen: its plot is occupied and the popup closes.</summary>
+    /// <summary>A card was chosen: its plot is occupied and the popup closes, bringing the character panel back.</summary>
     public void HidPlot()
     {
         _menuHandler?.HidePlot();
         MinimizeShop();
+        // the plot selection is already gone, so the close itself restores nothing: the panel the player
+        // (and the tutorial) reaches next must come back, and no stale timer may serve the next card
+        plotEvent = null;
+        SetCharacterPopup(true);
     }
-
-    /// <summary>Leaves for the store's coin tab through the loading screen.</summary>
-    public void LoadCoinStore() => StartCoroutine(WaitLoad(COIN_STORE_SCENE));
 
     public void SkipPopUp() => _showSkip = true;
 
@@ -135,13 +133,5 @@ public partial class MenuUIManager : Component
         if (buildPop?.GetComponent<RectTransform>() is not { } rect) return;
         rect.KillTweens();
         Tween.To(rect, () => rect.AnchoredPositionY, v => rect.AnchoredPositionY = v, y, time).SetEase(ease);
-    }
-
-    private IEnumerator WaitLoad(string scene)
-    {
-        if (loadingCanvas != null && loadingCanvas.Transform.ChildCount > 0) loadingCanvas.Transform.GetChild(0).GameObject.SetActive(true);
-        yield return new WaitForSeconds(LOAD_WAIT);
-        var load = SceneManager.LoadSceneAsync(scene);
-        while (!load.IsDone) yield return new WaitForSeconds(LOAD_WAIT);
     }
 }

@@ -43,7 +43,13 @@ public class PopupDelMove : Component
 
     protected override void Update()
     {
-        if (!selectedBuilding.IsAlive() || rect == null || Camera.Main == null) return;
+        if (selectedBuilding != null && !selectedBuilding.IsAlive())
+        {
+            // the house is gone: nothing is left to delete
+            SelectedBuilding = null;
+            return;
+        }
+        if (selectedBuilding == null || rect == null || Camera.Main == null) return;
         var screen = Camera.Main.WorldToScreenPoint(selectedBuilding!.Transform.Position);
         var canvas = rect.Canvas;
         if (canvas == null || rect.Transform.Parent?.GetComponent<RectTransform>() is not { } parent) return;
