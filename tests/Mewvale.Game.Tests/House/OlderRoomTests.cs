@@ -66,11 +66,14 @@ public class OlderRoomTests
     [InlineData(false)]
     public void A_free_dragged_object_follows_the_pointer_and_asks_the_menu_on_release(bool menu)
     {
+        ItemMenu? itemMenu = null;
         using var world = new OlderWorld(() =>
         {
             OlderWorld.Box("Crate", new Vector3(1, 1, 0)).AddComponent<DraggableObject>();
-            if (menu) OlderWorld.Add<ItemMenu>(DraggableObject.ITEM_MENU);
+            if (menu) itemMenu = OlderWorld.Add<ItemMenu>(DraggableObject.ITEM_MENU);
         });
+        // the menu hides itself as its scene starts; a shown menu is the one a release can ask
+        itemMenu?.ShowMenu();
         var crate = world.Find<DraggableObject>();
         world.Host.Drag(new Vector2(1.2f, 1.1f), new Vector2(3.2f, 0.1f), 5);
         Assert.Equal(3f, crate.Transform.Position.X, 2);
