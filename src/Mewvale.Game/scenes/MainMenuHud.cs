@@ -44,7 +44,6 @@ internal static class MainMenuHud
         games.OnClick.AddListener(ui.InteractMiniGamesMenu);
         Caption(games.Transform, "Games");
 
-        ui.minigameCanvas = MinigamePanel(canvas.Transform, ui);
         ui.updatePanel = UpdatePanel(canvas.Transform);
     }
 
@@ -59,23 +58,6 @@ internal static class MainMenuHud
         gallery.GetRectTransform().Place(new Vector2(0.5f, 0), Centre, new Vector2(0, 75), new Vector2(120, 120));
         gallery.OnClick.AddListener(ui.LoadCharacterShop);
         return panel.RectTransform;
-    }
-
-    /// <summary>The framed minigame panel; the carousel's cards go into its "Cards" area.</summary>
-    private static GameObject MinigamePanel(Transform canvas, MenuUIManager ui)
-    {
-        var panel = UiImages.Panel("MinigameCanvas", canvas, SpriteNames.Panel, new Vector2(1500, 820));
-        panel.RectTransform.Place(Centre, Centre, new Vector2(0, -20), new Vector2(1500, 820));
-        var title = UiFactory.CreateText("Title", panel.Transform, "Minigames", 64, ArtStyle.TextDark, TextAlignment.Center);
-        title.Bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 90));
-        var cards = UiImages.Panel("Cards", panel.Transform, SpriteNames.PanelInset, new Vector2(1380, 620));
-        cards.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(1380, 620));
-        var close = MainMenuUi.RoundButton("Close", panel.Transform, SpriteNames.Icon("close"), SpriteNames.ButtonRed);
-        close.GetRectTransform().Place(new Vector2(1, 1), Centre, new Vector2(-30, -30), new Vector2(110, 110));
-        close.OnClick.AddListener(ui.InteractMiniGamesMenu);
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 
     /// <summary>The forced-update panel: a dimmed screen, a card and its one button, "Panel/Update".</summary>

@@ -58,6 +58,11 @@ public static class MainMenuScene
         pages.timerPagePrefab = Templates.Get(MapTemplates.TIMER_PAGE);
         pages.carPrefab = Templates.Get(MapTemplates.CAR);
 
+        DebugHUD.Create();
+        new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
+        new GameObject("InAppReviewManager").AddComponent<InAppReviewManager>();
+        new GameObject(GameServices.OBJECT_NAME).AddComponent<GameServices>();
+
         var ui = MainMenuUi.Build(manager, pointer);
         manager._uiHandler = ui;
         MainMenuTutorial.Build(ui);

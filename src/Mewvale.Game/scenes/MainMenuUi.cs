@@ -24,6 +24,11 @@ internal static class MainMenuUi
         ui.buildPop = AddBuildPopup(canvas.Transform, ui);
         AddSkipPopup(canvas.Transform, ui);
         AddDeletePopup(canvas.Transform);
+        AddTopRow(canvas.Transform, ui);
+        // last on the canvas, so its backdrop covers the rest of the map's controls while it is open
+        var carousel = MinigameCarousel.Build(canvas.Transform, ui.InteractMiniGamesMenu);
+        ui.minigameCanvas = carousel.GameObject;
+        ui.onMinigamesOpened.AddListener(() => carousel.StartCoroutine(carousel.OpenAnimation()));
         ui.loadingCanvas = AddLoadingCanvas();
         return ui;
     }
@@ -129,18 +134,22 @@ internal static class MainMenuUi
         delete.Transform.LocalScale = Vector3.Zero;
     }
 
+    /// <summary>The settings button in its slot at the top left and the share button beside the store.</summary>
+    private static void AddTopRow(Transform canvas, MenuUIManager ui)
+    {
+        var slot = canvas.Find(MainMenuHud.SETTINGS_SLOT) ?? canvas;
+        var settingsButton = SettingsPanel.BuildButton(slot, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var settings = SettingsPanel.Build(canvas, settingsButton);
+        if (settings.settingsPanel?.GetComponent<DeleteProgressPrompt>() is { } prompt)
+            prompt.OnConfirmed.AddListener(() => EngineObject.FindObjectOfType<HierarchySave>()?.DeleteState());
+        var shareButton = SharePanel.BuildButton(canvas, new Vector2(1, 1), new Vector2(-260, -90));
+        SharePanel.Build(canvas, shareButton);
+    }
+
     private static GameObject AddLoadingCanvas()
     {
         var canvas = UiFactory.CreateCanvas("LoadingCanvas", 30);
-        var screen = UiFactory.CreateImage("Loading", canvas.Transform, null, Color.FromRgba(0xFF, 0xF4, 0xE6));
-        screen.RectTransform.Stretch();
-        var picture = UiFactory.CreateImage("Picture", screen.Transform, ArtLibrary.TryGet(SpriteNames.LoadingPicture), null, new Vector2(640, 480));
-        picture.PreserveAspect = true;
-        picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(640, 480));
-        var text = UiFactory.CreateText("Text", screen.Transform, "Loading...", 64, ArtStyle.TextDark, TextAlignment.Center);
-        text.Bold = true;
-        text.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(800, 90));
-        screen.GameObject.SetActive(false);
+        LoadingCover.Build(canvas.Transform);
         return canvas.GameObject;
     }
 

@@ -41,7 +41,7 @@ public static class ReviewService
         if (info != null) info.used = true;
         MainThread.Post(() =>
         {
-            if (error == ReviewErrorCode.NoError && !S.shownThisRun && StoredRating() == 0)
+            if (error == ReviewErrorCode.NoError && Test.ShowCard && !S.shownThisRun && StoredRating() == 0)
             {
                 S.shownThisRun = true;
                 ReviewCard.Show();

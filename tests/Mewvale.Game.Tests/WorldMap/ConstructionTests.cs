@@ -98,7 +98,7 @@ public class ConstructionTests : IDisposable
         Assert.Equal(built, MapWorld.Houses.Any(h => h.plotName == "Page0/BuildingPlot6"));
         Assert.Equal(!built, timer.inProgress);
         // too few coins: the store's coin tab is on its way, behind the loading screen
-        Assert.Equal(!built, GameObject.Find("LoadingCanvas/Loading") != null);
+        Assert.Equal(!built, GameObject.Find("LoadingCanvas/LoadingScreen") != null);
         Assert.Equal(!built, _map.Host.LogContains("not enough coint"));
     }
 

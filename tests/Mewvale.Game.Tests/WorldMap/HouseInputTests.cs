@@ -27,7 +27,7 @@ public class HouseInputTests : IDisposable
         Assert.Equal(InputState.Transitioning, MapWorld.Manager.InputState);
         _map.Host.StepSeconds(0.9f);
         Assert.Null(entry.RequestedScene);
-        Assert.True(GameObject.Find("LoadingCanvas/Loading") != null);
+        Assert.True(GameObject.Find("LoadingCanvas/LoadingScreen") != null);
         Assert.Equal(1f, MapWorld.Camera.cam!.OrthographicSize, 2);
         Assert.Equal(3, GameInstance.instance!.activeHouseID);
         Assert.True(_map.Host.LogContains("current house = 3"));

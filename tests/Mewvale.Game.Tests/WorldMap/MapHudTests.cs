@@ -76,7 +76,8 @@ public class MapHudTests : IDisposable
         Assert.Equal((1f, 1), (panel.Transform.LocalScale.X, opened));
         Assert.True(_map.Host.LogContains("minigame"));
 
-        Assert.True(_map.Host.Click("CanvasUI/Minigames"));
+        // the open panel covers the map's controls: its own close control is the second press
+        Assert.True(_map.Host.Click("CanvasUI/" + MinigameCarousel.NAME + "/Close"));
         _map.Host.StepSeconds(0.1f);
         Assert.True(panel.ActiveSelf);
         _map.Host.StepSeconds(0.15f);

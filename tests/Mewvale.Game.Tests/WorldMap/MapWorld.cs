@@ -20,6 +20,8 @@ public sealed class MapWorld : IDisposable
     public MapWorld Open(int frames = 3, Action? built = null)
     {
         Host.LoadScene(MAP);
+        // a second launch asks for a rating; its card would cover the map these tests press on
+        Mewvale.Platform.ReviewService.Test.ShowCard = false;
         built?.Invoke();
         Host.Step(frames);
         return this;

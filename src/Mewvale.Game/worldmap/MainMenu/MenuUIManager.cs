@@ -8,7 +8,7 @@ namespace Mewvale.Game;
 /// while it is open, shows the skip popup, puts finished houses up and leaves the map through the loading
 /// screen.
 /// </summary>
-public partial class MenuUIManager : Component
+public partial class MenuUIManager : Component, IMapHud
 {
     private const float BUILD_SHOWN_Y = -2f;
     private const float BUILD_HIDDEN_Y = -775f;

@@ -7,7 +7,7 @@ namespace Mewvale.Game;
 /// it is set. It also remembers that the map is being left (a house entered, or another scene loading), so no
 /// second leave can begin.
 /// </summary>
-public class PointerManager : Component
+public class PointerManager : Component, IPopUpGate
 {
     public bool showPopUp;
     public bool onDrag;
@@ -16,4 +16,11 @@ public class PointerManager : Component
     public bool EnteringHouse { get; private set; }
 
     internal void BeginEntering() => EnteringHouse = true;
+
+    /// <summary>The same flag, as the settings and share panels hold it while they are open.</summary>
+    public bool ShowPopUp
+    {
+        get => showPopUp;
+        set => showPopUp = value;
+    }
 }
