@@ -72,6 +72,12 @@ public static class HouseCanvas
         }
         ui.topButtons = buttons.ToArray();
 
+        // the room camera beside the exit: the controls hide while it takes the photo
+        var camera = SnapshotPanel.BuildCameraButton(root, new Vector2(1, 1), new Vector2(-240, HouseUIManager.EXIT_SHOWN_Y));
+        var onScreen = buttons.Append(ui.exitButton).Append(counter).Append(camera.GetRectTransform())
+            .Select(r => r.GetComponent<Graphic>()).OfType<Graphic>().ToList();
+        SnapshotPanel.Build(root, camera, onScreen);
+
         ui.openChar = IconButton("OpenCharacters", root, "human", SpriteNames.ButtonGreen, 130, ui.OpenCharacterManager);
         ui.openChar.Place(new Vector2(0, 0), new Vector2(0.5f, 0), new Vector2(110, 30), new Vector2(130, 130));
         ui.closeChar = IconButton("CloseCharacters", root, "close", SpriteNames.ButtonRed, 110, ui.CloseCharacterManager);
