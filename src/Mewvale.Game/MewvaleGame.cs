@@ -37,6 +37,8 @@ public static class MewvaleGame
         MinigameShellFixtureScene.Register();
         BubbleContent.Register();
         BubbleGridFixtureScene.Register();
+        CatShooterMenuScene.Register();
+        CatShooterScene.Register();
         return true;
     }
 

@@ -7,7 +7,9 @@ namespace Mewvale.Game.Art;
 public static class MinigameSprites
 {
     private static readonly Lazy<IReadOnlyDictionary<string, SpriteRecipe>> Recipes = new(() =>
-        BubbleArt.Recipes().Concat(MinigameUiArt.Recipes()).ToDictionary(r => r.Name));
+        BubbleArt.Recipes().Concat(MinigameUiArt.Recipes())
+            .Concat(ShooterArt.Recipes())
+            .ToDictionary(r => r.Name));
 
     private static readonly ConcurrentDictionary<(string, float), Lazy<Sprite>> Cache = new();
 
