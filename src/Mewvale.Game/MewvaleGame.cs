@@ -39,6 +39,8 @@ public static class MewvaleGame
         BubbleGridFixtureScene.Register();
         CatShooterMenuScene.Register();
         CatShooterScene.Register();
+        CatRaceMenuScene.Register();
+        CatRaceScene.Register();
         return true;
     }
 

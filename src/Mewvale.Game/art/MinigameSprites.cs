@@ -9,6 +9,7 @@ public static class MinigameSprites
     private static readonly Lazy<IReadOnlyDictionary<string, SpriteRecipe>> Recipes = new(() =>
         BubbleArt.Recipes().Concat(MinigameUiArt.Recipes())
             .Concat(ShooterArt.Recipes())
+            .Concat(RaceArt.Recipes())
             .ToDictionary(r => r.Name));
 
     private static readonly ConcurrentDictionary<(string, float), Lazy<Sprite>> Cache = new();
