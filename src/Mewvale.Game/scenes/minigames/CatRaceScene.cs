@@ -21,6 +21,9 @@ public static class CatRaceScene
     public static readonly Vector2 SensorOffset = new(-0.1f, 0.95f);
     public static readonly Vector2 SensorSize = new(0.8f, 0.6f);
 
+    /// <summary>The road is as slick as the tyres, so the throttle's small early force already rolls the bike.</summary>
+    private static PhysicsMaterial2D Road() => new("Road", WHEEL_FRICTION, 0f);
+
     public static void Register()
     {
         for (var shape = 0; shape < RaceTrack.Names.Length; shape++)
@@ -36,7 +39,9 @@ public static class CatRaceScene
         SceneKit.AddSprite("Ground", MinigameSprites.Get(RaceArt.Ground(shape)), Vector3.Zero, GameNames.SORT_DEFAULT, 2, root.Transform);
         var ground = new GameObject(RaceTrack.Names[shape]);
         ground.Transform.SetParent(root.Transform, false);
-        ground.AddComponent<PolygonCollider2D>().Points = RaceTrack.Outline(shape);
+        var outline = ground.AddComponent<PolygonCollider2D>();
+        outline.Points = RaceTrack.Outline(shape);
+        outline.SharedMaterial = Road();
         var coin = SceneKit.AddSprite("Coin", ArtLibrary.TryGet(SpriteNames.Coin), new Vector3(RaceTrack.LENGTH / 2, RaceTrack.CoinHeight(shape), 0), GameNames.SORT_DEFAULT, 6, root.Transform);
         coin.Transform.LocalScale = new Vector3(0.8f);
         var trigger = coin.GameObject.AddComponent<CircleCollider2D>();
@@ -54,7 +59,9 @@ public static class CatRaceScene
 
         var start = new GameObject("StartGround");
         SceneKit.AddSprite("Ground", MinigameSprites.Get(RaceArt.StartGround), new Vector3(RaceTrack.START_FROM, 0, 0), GameNames.SORT_DEFAULT, 2, start.Transform);
-        start.AddComponent<PolygonCollider2D>().Points = RaceTrack.Outline(0, RaceTrack.START_FROM, -RaceTrack.START_FROM + RaceTrack.LENGTH);
+        var flat = start.AddComponent<PolygonCollider2D>();
+        flat.Points = RaceTrack.Outline(0, RaceTrack.START_FROM, -RaceTrack.START_FROM + RaceTrack.LENGTH);
+        flat.SharedMaterial = Road();
         var level = new GameObject("Level");
 
         var manager = new GameObject("CatRaceManager").AddComponent<CatRaceManager>();
