@@ -22,12 +22,12 @@ public static class CatRaceMenuScene
         sky.Transform.LocalScale = new Vector3(18.5f / sky.Sprite!.WorldSize.X, 10.5f / sky.Sprite.WorldSize.Y, 1);
         var hills = SceneKit.AddSprite("Hills", MinigameSprites.Get(RaceArt.Hills), new Vector3(0, -1.8f, 0), GameNames.SORT_BACKGROUND, 1);
         hills.Transform.LocalScale = new Vector3(2.4f, 1.6f, 1);
-        SceneKit.AddSprite("Ground", MinigameSprites.Get(RaceArt.Ground(1)), new Vector3(-12.5f, -2.2f, 0), GameNames.SORT_DEFAULT, 2);
-        var bike = SceneKit.AddSprite("Bike", MinigameSprites.Get(RaceArt.Bike), new Vector3(5.2f, -1.2f, 0), GameNames.SORT_DEFAULT, 5);
+        SceneKit.AddSprite("Ground", MinigameSprites.Get(RaceArt.Ground(0)), new Vector3(-12.5f, -2.2f, 0), GameNames.SORT_DEFAULT, 2);
+        var bike = SceneKit.AddSprite("Bike", MinigameSprites.Get(RaceArt.Bike), new Vector3(5.2f, -1.67f, 0), GameNames.SORT_DEFAULT, 5);
         bike.Transform.LocalScale = new Vector3(1.4f);
-        bike.Transform.TweenLocalMoveY(-1.05f, 0.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        bike.Transform.TweenLocalMoveY(-1.6f, 0.35f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         foreach (var x in new[] { -0.7f, 0.7f })
-            SceneKit.AddSprite("Wheel", MinigameSprites.Get(RaceArt.Wheel), new Vector3(x * 1.4f + 5.2f, -1.2f, 0), GameNames.SORT_DEFAULT, 4).Transform.LocalScale = new Vector3(1.4f * 0.95f);
+            SceneKit.AddSprite("Wheel", MinigameSprites.Get(RaceArt.Wheel), new Vector3(x * 1.4f + 5.2f, -1.67f, 0), GameNames.SORT_DEFAULT, 4).Transform.LocalScale = new Vector3(1.4f * 0.95f);
 
         var canvas = UiFactory.CreateCanvas("Canvas");
         var menu = new GameObject("Menu").AddComponent<RaceMenu>();

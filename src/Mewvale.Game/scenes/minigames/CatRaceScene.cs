@@ -18,6 +18,7 @@ public static class CatRaceScene
     public const float WHEEL_RADIUS = 0.38f;
     public const float WHEEL_SPAN = 0.7f;
     public const float WHEEL_FRICTION = 0.05f;
+    public const float ANGULAR_DRAG = 3f;
     public static readonly Vector2 SensorOffset = new(-0.1f, 0.95f);
     public static readonly Vector2 SensorSize = new(0.8f, 0.6f);
 
@@ -89,6 +90,8 @@ public static class CatRaceScene
         bike.Transform.Position = new Vector3(0, WHEEL_RADIUS + 0.02f, 0);
         var body = bike.AddComponent<Rigidbody2D>();
         body.Mass = 1f;
+        // keeps the bike from tumbling off a crest: a jump lands on its wheels on the throttle alone
+        body.AngularDrag = ANGULAR_DRAG;
         SceneKit.AddSprite("Frame", MinigameSprites.Get(RaceArt.Bike), Vector3.Zero, GameNames.SORT_DEFAULT, 5, bike.Transform);
         var grip = new PhysicsMaterial2D("Tyre", WHEEL_FRICTION, 0f);
         foreach (var side in new[] { -1f, 1f })

@@ -17,10 +17,10 @@ public static class RaceTrack
     public static float Height(int shape, float x) => shape switch
     {
         1 => Bump(x, 2f, 23f, 1.6f),
-        2 => Bump(x, 2f, 12f, 0.9f) + Bump(x, 13f, 23f, 0.9f),
+        2 => Bump(x, 1f, 12.5f, 0.6f) + Bump(x, 12.5f, 24f, 0.6f),
         3 => Ramp(x),
         4 => -Bump(x, 4f, 21f, 1.3f),
-        5 => Bump(x, 10f, 15f, 0.55f),
+        5 => Bump(x, 9f, 16f, 0.5f),
         _ => 0f,
     };
 
