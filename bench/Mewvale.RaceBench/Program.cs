@@ -17,7 +17,14 @@ for (var seed = 2; seed <= 6; seed++) Ride(measure: true, seed);
 
 static void Ride(bool measure, int seed = 1)
 {
-    using var host = HeadlessHost.Create(new HeadlessOptions { DataDir = Path.Combine(Path.GetTempPath(), "mewvale-race-bench-" + Guid.NewGuid().ToString("N")) });
+    var dir = Path.Combine(Path.GetTempPath(), "mewvale-race-bench-" + Guid.NewGuid().ToString("N"));
+    try { Measure(measure, seed, dir); }
+    finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+}
+
+static void Measure(bool measure, int seed, string dir)
+{
+    using var host = HeadlessHost.Create(new HeadlessOptions { DataDir = dir });
     GameRandom.Seed(seed);
     host.LoadScene(CatRaceScene.Name);
     host.Step(2);
