@@ -41,6 +41,8 @@ public static class MewvaleGame
         CatShooterScene.Register();
         CatRaceMenuScene.Register();
         CatRaceScene.Register();
+        CatapultMenuScene.Register();
+        CatapultScene.Register();
         return true;
     }
 

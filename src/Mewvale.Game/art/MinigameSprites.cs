@@ -10,6 +10,7 @@ public static class MinigameSprites
         BubbleArt.Recipes().Concat(MinigameUiArt.Recipes())
             .Concat(ShooterArt.Recipes())
             .Concat(RaceArt.Recipes())
+            .Concat(CatapultArt.Recipes())
             .ToDictionary(r => r.Name));
 
     private static readonly ConcurrentDictionary<(string, float), Lazy<Sprite>> Cache = new();
