@@ -3,7 +3,7 @@ using Mewvale.Engine;
 using Mewvale.Game;
 using Minigames.CatRace;
 
-// The bike race ridden 120 s on a held throttle (the clock set long enough), one frame of 1/60 s at a time
+// The minigames' heavy moments. The bike race ridden 120 s on a held throttle (the clock set long enough), one frame of 1/60 s at a time
 // through the whole frame (update, physics, camera, segments). A first ride warms up the JIT; the second is
 // measured. Prints the mean and 95th-percentile frame cost and the last 10 s against the first 10 s, which
 // shows whether the never-removed segments make the ride slower as it goes.
@@ -14,6 +14,8 @@ Ride(measure: false);
 Ride(measure: true);
 // other roads, to show that every mix of segments rides on the throttle alone
 for (var seed = 2; seed <= 6; seed++) Ride(measure: true, seed);
+Slingshot.Run(measure: false);
+Slingshot.Run(measure: true);
 
 static void Ride(bool measure, int seed = 1)
 {
