@@ -34,6 +34,12 @@ public static class MewvaleGame
         IndoorFreeHouseScene.Register();
         PhotomatchScene.Register();
         FrenzyScene.Register();
+        CatShooterMenuScene.Register();
+        CatShooterScene.Register();
+        CatRaceMenuScene.Register();
+        CatRaceScene.Register();
+        CatapultMenuScene.Register();
+        CatapultScene.Register();
         // fixture scenes for tests and the smoke run; nothing in play leads to them
         UiGalleryScene.Register();
         ArtGalleryScene.Register();

@@ -9,7 +9,8 @@ public static class MinigameSprites
     private static readonly Lazy<IReadOnlyDictionary<string, SpriteRecipe>> Recipes = new(() =>
         BubbleArt.Recipes().Concat(MinigameUiArt.Recipes())
             .Concat(PhotomatchArt.Recipes()).Concat(PhotomatchPictures.Recipes()).Concat(FrenzyArt.Recipes())
-            .Concat(CarouselArt.Recipes()).ToDictionary(r => r.Name));
+            .Concat(CarouselArt.Recipes()).Concat(ShooterArt.Recipes()).Concat(RaceArt.Recipes()).Concat(CatapultArt.Recipes())
+            .ToDictionary(r => r.Name));
 
     private static readonly ConcurrentDictionary<(string, float), Lazy<Sprite>> Cache = new();
 

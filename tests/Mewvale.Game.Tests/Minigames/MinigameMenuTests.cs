@@ -151,7 +151,6 @@ public class MinigameMenuTests : IDisposable
     {
         SaveSystem.Save(new RaceSaveFile { distanceScore = 3.456f }, RaceSaveFile.KEYWORD);
         ShellWorld.RaceMenu();
-        ShellWorld.StandIn("CatRace");
         _world.Open("CatRace-menu");
         var menu = Host.FindObjectOfType<RaceMenu>()!;
         Assert.Equal(3.456f, menu.distanceScoreValue);

@@ -71,11 +71,8 @@ public sealed class ShellWorld : IDisposable
         menu.bgm = Mewvale.Game.Art.MinigameSounds.Get(Mewvale.Game.Art.MinigameSounds.MenuTune);
     });
 
-    public static void RaceMenu() => SceneManager.Register("CatRace-menu", _ =>
-    {
-        GameWide();
-        new GameObject("Menu").AddComponent<global::Minigames.CatRace.RaceMenu>();
-    });
+    /// <summary>The race's real menu scene (registered with the game; named here for the tests that open it).</summary>
+    public static void RaceMenu() => CatRaceMenuScene.Register();
 
     /// <summary>An empty game scene under the name a menu loads.</summary>
     public static void StandIn(string name) => SceneManager.Register(name, _ => new GameObject("GameplayManager"));
