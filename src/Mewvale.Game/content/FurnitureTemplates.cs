@@ -24,7 +24,7 @@ internal static class FurnitureTemplates
 
     public static readonly IReadOnlyList<FurnitureShape> Shapes =
     [
-        new(ObjectCategory.Bed, SpriteNames.Bed, V(0, 0.4f), V(2.5f, 0.7f), Foot, [Z(0.25f, 0.88f, 1.9f, 0.36f)], 40) { GrabArea = true, VariantPrices = [40, 99, 110, 125] },
+        new(ObjectCategory.Bed, SpriteNames.Bed, V(0, 0.4f), V(2.5f, 0.7f), Foot, [Z(0.25f, 0.88f, 1.9f, 0.36f)], 40) { GrabArea = true, VariantPrices = [40, 45, 99, 125, 110, 130, 140, 150] },
         new(ObjectCategory.Sofa, SpriteNames.Sofa, V(0, 0.33f), V(2.3f, 0.6f), Foot, [Z(0, 0.72f, 1.7f, 0.36f)], 35) { GrabArea = true },
         new(ObjectCategory.Carpet, SpriteNames.Carpet, V(0, 0), V(2.4f, 0.4f), null, [], 16),
         new(ObjectCategory.Chair, SpriteNames.Chair, V(0, 0.3f), V(0.8f, 0.55f), Foot, [Z(0, 0.68f, 0.7f, 0.3f)], 15),

@@ -34,7 +34,7 @@ public static class HouseCanvas
         ui.smoke = Templates.Get(SMOKE_TEMPLATE);
 
         BuildDeleteButton(root);
-        ui.buildPanel = BuildPanel(root, ui);
+        ui.buildPanel = BuildPanelLayout.Build(root, ui);
         ui.catPanel = CatPanel(root, ui);
         BuildPrompt(root, ui);
 
@@ -108,43 +108,6 @@ public static class HouseCanvas
         var button = delete.GameObject.AddComponent<DeleteButton>();
         button.spriteClose = ArtLibrary.TryGet(SpriteNames.Icon("trash_closed"));
         button.spriteOpen = ArtLibrary.TryGet(SpriteNames.Icon("trash_open"));
-    }
-
-    /// <summary>The build panel down the right side: its pages of cards (filled by the shop), a title and the done control.</summary>
-    private static GameObject BuildPanel(Transform root, HouseUIManager ui)
-    {
-        var panel = UiImages.Panel("BuildPanel", root, SpriteNames.Panel, Vector2.Zero);
-        var rect = panel.RectTransform;
-        rect.AnchorMin = new Vector2(0.64f, 0);
-        rect.AnchorMax = new Vector2(1, 0);
-        rect.Pivot = new Vector2(0, 0.5f);
-        rect.SizeDelta = new Vector2(-20, 0);
-        rect.AnchoredPositionX = HouseUIManager.BUILD_PANEL_HIDDEN_X;
-        var shop = panel.GameObject.AddComponent<BuildShopManager>();
-
-        var title = UiFactory.CreateText("Title", panel.Transform, "Decorate", 56, Ink);
-        title.Bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(560, 80));
-        var hint = UiFactory.CreateText("Hint", panel.Transform, "Drag furniture to move it.\nDrop it on the bin to remove it.", 34, Ink);
-        hint.RectTransform.Place(Centre, Centre, new Vector2(0, 80), new Vector2(600, 200));
-        var pages = new List<Transform>();
-        foreach (var category in new[] { "Furniture", "Decor", "Walls" })
-        {
-            var page = UiFactory.CreateRect("Page" + category, panel.Transform);
-            page.Place(Centre, Centre, new Vector2(0, -60), new Vector2(600, 500));
-            var viewport = UiFactory.CreateRect("Viewport", page.Transform);
-            viewport.Stretch();
-            UiFactory.CreateRect("Content", viewport.Transform).Stretch();
-            pages.Add(page.Transform);
-        }
-        shop.categoryTransform = pages.ToArray();
-
-        var done = UiFactory.CreateButton("Done", panel.Transform, "Done", ArtLibrary.TryGet(SpriteNames.ButtonGreen), new Vector2(300, 100), 44);
-        if (done.GetComponent<Image>() is { } face) UiImages.Slice(face, SpriteNames.ButtonGreen);
-        done.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 100));
-        done.OnClick.AddListener(ui.CloseCustomize);
-        shop.UIList = [title.GameObject, hint.GameObject, done.GameObject];
-        return panel.GameObject;
     }
 
     /// <summary>The cat panel on the right: a card per cat name, and its close control.</summary>
