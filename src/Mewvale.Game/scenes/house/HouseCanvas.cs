@@ -120,6 +120,15 @@ public static class HouseCanvas
         rect.Pivot = new Vector2(0, 0.5f);
         rect.SizeDelta = new Vector2(-20, 0);
         rect.AnchoredPositionX = HouseUIManager.CAT_PANEL_HIDDEN_X;
+        // the cards' panel rectangle: its pivot 8 world units right of the panel's left edge, where a cat released counts as put back
+        var background = UiFactory.CreateRect(DragAndDropCat.CAT_PANEL_BACKGROUND, panel.Transform);
+        var pivotFromLeft = DragAndDropCat.OVER_PANEL * BuildPanelLayout.UnitsPerWorld;
+        const float width = 0.3f * 1920f - 20f;
+        background.AnchorMin = new Vector2(0, 0);
+        background.AnchorMax = new Vector2(0, 1);
+        background.Pivot = new Vector2(pivotFromLeft / width, 0.5f);
+        background.SizeDelta = new Vector2(width, 0);
+        background.AnchoredPosition = new Vector2(pivotFromLeft, 0);
         var title = UiFactory.CreateText("Title", panel.Transform, "Cats", 56, Ink);
         title.Bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(400, 80));
@@ -138,6 +147,9 @@ public static class HouseCanvas
             var spawn = card.GameObject.AddComponent<DragAndDropCat>();
             spawn.desiredName = names[i];
             spawn._catUI = catUi;
+            spawn.catPrefab = Templates.Get(CatTemplate.NAME);
+            spawn.catShop = panel.GameObject;
+            spawn.canvas = root.GameObject.GetComponent<Canvas>();
         }
         var close = IconButton("Close", panel.Transform, "close", SpriteNames.ButtonRed, 100, ui.CloseCat);
         close.Place(new Vector2(0, 1), Centre, new Vector2(20, -20), new Vector2(100, 100));
@@ -181,6 +193,7 @@ public static class HouseCanvas
             cardUi.charImage = picture;
             cardUi.dragScript = card.GameObject.AddComponent<DragAndDropHuman>();
             cardUi.dragScript.ui = cardUi;
+            cardUi.dragScript.catPrefab = Templates.Get(HumanTemplate.NAME);
             cardUi.SetupData(record);
         }
     }
