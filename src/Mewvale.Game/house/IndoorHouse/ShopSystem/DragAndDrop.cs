@@ -69,7 +69,10 @@ public class DragAndDrop : Component, IPointerDownHandler, IPointerUpHandler, IP
         if (tutorial != null) Enabled = tutorial.targetedObjects.Contains(GameObject);
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => UpdatePositions();
+
+    // also read at each drag event, which may come before this frame's physics step
+    private void UpdatePositions()
     {
         var cam = mainCamera ?? Camera.Main;
         if (cam != null) screenToWorldPos = cam.ScreenToWorldPoint(Pointer);
@@ -96,6 +99,7 @@ public class DragAndDrop : Component, IPointerDownHandler, IPointerUpHandler, IP
     public void OnDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
+        UpdatePositions();
         if (decoyObj.IsAlive() && decoyObj!.GetComponent<RectTransform>() is { } decoy)
         {
             decoy.AnchoredPosition += eventData.Delta / (canvas?.ScaleFactor ?? 1f);
@@ -175,6 +179,7 @@ public class DragAndDrop : Component, IPointerDownHandler, IPointerUpHandler, IP
 
     public void OnEndDrag(PointerEventData eventData)
     {
+        UpdatePositions();
         Log.Info("EndDrag");
         if (copiedObj.IsAlive())
         {

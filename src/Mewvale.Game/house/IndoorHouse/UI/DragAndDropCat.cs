@@ -77,7 +77,7 @@ public class DragAndDropCat : Component, IPointerDownHandler, IDragHandler, IEnd
         }
     }
 
-    /// <summary>The pointer and the panel in the world, and the panel's anchored place.</summary>
+    /// <summary>The pointer and the panel in the world, and the panel's anchored place; also read at each drag event, which may come before this frame's update.</summary>
     protected void UpdatePositions()
     {
         var cam = Camera.Main;
@@ -99,6 +99,7 @@ public class DragAndDropCat : Component, IPointerDownHandler, IDragHandler, IEnd
     public virtual void OnDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
+        UpdatePositions();
         if (decoyObj.IsAlive() && decoyObj!.GetComponent<RectTransform>() is { } decoy)
         {
             Log.Info(decoy.Rect.ToString());
@@ -139,8 +140,12 @@ public class DragAndDropCat : Component, IPointerDownHandler, IDragHandler, IEnd
     }
 
     /// <summary>A copy of the template at the pointer, or nothing (with an error) without a template or a character on it.</summary>
-    protected GameObject? MakeCharacter(string card)
+    protected GameObject? MakeCharacter(string card) => MakeCharacter(card, made => made.GetComponent<CatState>() != null);
+
+    /// <summary>As above, the copy checked for its character component by the given test.</summary>
+    protected GameObject? MakeCharacter(string card, Func<GameObject, bool> isCharacter)
     {
+        ArgumentNullException.ThrowIfNull(isCharacter);
         if (catPrefab == null)
         {
             Log.Error(card + " has no character template");
@@ -149,7 +154,7 @@ public class DragAndDropCat : Component, IPointerDownHandler, IDragHandler, IEnd
         var cam = Camera.Main;
         var w = cam != null ? cam.ScreenToWorldPoint(Pointer) : Pointer;
         var made = Instantiate(catPrefab, new Vector3(w, 0));
-        if (made.GetComponent<CatState>() == null)
+        if (!isCharacter(made))
         {
             Log.Error(card + ": its template makes no character");
             Destroy(made);
@@ -177,6 +182,7 @@ public class DragAndDropCat : Component, IPointerDownHandler, IDragHandler, IEnd
 
     public virtual void OnEndDrag(PointerEventData eventData)
     {
+        UpdatePositions();
         Log.Info("EndDrag");
         if (copiedCat.IsAlive())
         {

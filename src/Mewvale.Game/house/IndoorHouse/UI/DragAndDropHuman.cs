@@ -29,7 +29,9 @@ public class DragAndDropHuman : DragAndDropCat
         _uiManager = canvas?.GetComponent<HouseUIManager>();
     }
 
-    protected override void Update()
+    protected override void Update() => UpdateHumanPositions();
+
+    private void UpdateHumanPositions()
     {
         UpdatePositions();
         if (panelRect != null) panelTransform = new Vector2(panelRect.Rect.XMax, panelRect.Rect.YMax);
@@ -53,6 +55,7 @@ public class DragAndDropHuman : DragAndDropCat
 
     public override void OnDrag(PointerEventData eventData)
     {
+        UpdateHumanPositions();
         if (decoyObj.IsAlive())
         {
             Destroy(decoyObj!);
@@ -74,28 +77,30 @@ public class DragAndDropHuman : DragAndDropCat
     public void SpawnCharacterToWorld()
     {
         if (charData == null) return;
-        if (MakeCharacter("human card " + charData.characterName) is not { } made) return;
-        if (made.GetComponent<Human>() is not { } human)
-        {
-            Log.Error("human card " + charData.characterName + ": its template makes no human");
-            Destroy(made);
-            copiedCat = null;
-            return;
-        }
+        if (MakeCharacter("human card " + charData.characterName, go => go.GetComponent<Human>() != null) is not { } made) return;
+        var human = made.GetComponent<Human>()!;
         made.Name = charData.characterName;
-        var state = made.GetComponent<HumanState>() ?? made.GetComponent<CatState>()!;
-        state.isFirstSpawned = true;
-        state.catRb = made.GetComponent<Rigidbody2D>();
+        // a human without its state yet is still placed: the card carries it
+        var state = made.GetComponent<HumanState>();
+        if (state != null)
+        {
+            state.isFirstSpawned = true;
+            state.catRb = made.GetComponent<Rigidbody2D>();
+        }
         human.data = charData;
         human.AssignClothes(charData);
         Hold(made);
-        state.isDrag = true;
-        state.PlayDragAnim();
+        if (state != null)
+        {
+            state.isDrag = true;
+            state.PlayDragAnim();
+        }
         made.Tag = GameNames.TAG_CAT_DRAGABLE;
     }
 
     public override void OnEndDrag(PointerEventData eventData)
     {
+        UpdateHumanPositions();
         Characters?.ShowAndEnableClose();
         Log.Info("EndDrag");
         if (copiedCat.IsAlive())
