@@ -61,6 +61,24 @@ public class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void A_floor_card_dragged_onto_the_floor_dresses_it()
+    {
+        _world.OpenPanel();
+        var card = _world.Cards().First(c => c._itemSet!.assetName == "Floor_planks_1");
+        var floor = Surface("Floor0");
+        var target = Host.WorldToScreen(Centre(floor) + new Vector2(-3, 0));
+        var from = card.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Host.PointerDownScreen(from);
+        for (var i = 1; i <= 12; i++) Host.PointerMoveScreen(Vector2.Lerp(from, target, i / 12f));
+        Host.Step(3);
+        Host.PointerUpScreen(target);
+        Host.Step(3);
+
+        Assert.Same(FurnitureCatalog.Get("Floor_planks_1")!.itemSprite, floor.rend!.Sprite);
+        Assert.DoesNotContain(_world.Items, i => i._itemSO?.assetName == "Floor_planks_1");
+    }
+
+    [Fact]
     public void The_new_look_is_back_after_leaving_and_coming_back()
     {
         Release("Wall_stripes_1", Centre(Surface("Wall0")));
