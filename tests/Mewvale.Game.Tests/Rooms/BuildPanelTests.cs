@@ -81,6 +81,34 @@ public class BuildPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_catalogue_fills_the_panel_with_eight_variants_per_kind_and_every_page_scrolls_when_all_show()
+    {
+        Enter(debug: true);
+        _world.OpenPanel();
+        var cards = _world.Cards();
+        Assert.Equal(184, cards.Count);
+        Assert.All(cards.GroupBy(c => c.ObjectType).Where(g => g.Key is not (ObjectCategory.Floor or ObjectCategory.Wall or ObjectCategory.ItemObject)),
+            g => Assert.Equal(8, g.Count()));
+        Assert.Equal(12, cards.Count(c => c.ObjectType == ObjectCategory.Floor));
+        Assert.Equal(12, cards.Count(c => c.ObjectType == ObjectCategory.Wall));
+        Assert.Equal(32, cards.Count(c => c.ObjectType == ObjectCategory.ItemObject));
+        Assert.Equal(ObjectPack.Pack_0, _world.Card("Bed_1").ObjectPack);
+        Assert.Equal(ObjectPack.Pack_1, _world.Card("Bed_2").ObjectPack);
+        Assert.Equal(ObjectPack.Pack_6, _world.Card("Stove_7").ObjectPack);
+        Assert.Equal(Pack.Pack_6, _world.Card("Stove_7")._itemSet!.packID);
+        Assert.Equal(8, cards.Select(c => c._itemSet!.ItemName).Where(n => n.EndsWith(" Bed", StringComparison.Ordinal)).Distinct().Count());
+
+        var tabs = _world.Tabs();
+        for (var i = 0; i < tabs.tabButtons!.Count; i++)
+        {
+            tabs.tabButtons[i].GetComponent<Button>()!.OnClick.Invoke();
+            Host.Step(2);
+            var scroll = tabs.objectsToSwap[i].GetComponentInChildren<ScrollRect>()!;
+            Assert.True(scroll.Content!.Rect.Height > scroll.Viewport!.Rect.Height, BuildPanelLayout.Pages[i].Title);
+        }
+    }
+
+    [Fact]
     public void The_panel_elements_pop_in_after_the_slide_and_out_on_closing()
     {
         Enter();
