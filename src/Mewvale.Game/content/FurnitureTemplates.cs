@@ -61,11 +61,20 @@ internal static class FurnitureTemplates
     public static string DisplayName(FurnitureShape shape, int variant, string sprite)
     {
         var v = Math.Clamp(variant, 0, Woods.Length - 1);
+        // the art family paints some kinds in a shifted colourway: the name follows the colour
+        var shift = shape.Category switch
+        {
+            ObjectCategory.Sofa or ObjectCategory.Shelf => 1,
+            ObjectCategory.Chair => 2,
+            ObjectCategory.Desk or ObjectCategory.Carpet => 3,
+            _ => 0,
+        };
+        var c = (v + shift) % Woods.Length;
         return shape.Category switch
         {
             ObjectCategory.Bed or ObjectCategory.Table or ObjectCategory.Chair or ObjectCategory.Desk
-                or ObjectCategory.Wardrobe or ObjectCategory.Shelf => Woods[v] + " " + Words(shape.Category.ToString()),
-            ObjectCategory.Sofa or ObjectCategory.Carpet => Fabrics[v] + " " + Words(shape.Category.ToString()),
+                or ObjectCategory.Wardrobe or ObjectCategory.Shelf => Woods[c] + " " + Words(shape.Category.ToString()),
+            ObjectCategory.Sofa or ObjectCategory.Carpet => Fabrics[c] + " " + Words(shape.Category.ToString()),
             ObjectCategory.ItemObject => Moods[v] + " " + Words(sprite.Split('_')[1]),
             ObjectCategory.Floor or ObjectCategory.Wall => Moods[v] + " " + Words(sprite.Split('_')[1]) + " " + shape.Category.ToString().ToLowerInvariant(),
             _ => Moods[v] + " " + Words(shape.Category.ToString()),
