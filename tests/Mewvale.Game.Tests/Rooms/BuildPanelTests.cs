@@ -47,6 +47,22 @@ public class BuildPanelTests : IDisposable
     }
 
     [Fact]
+    public void Cards_and_pool_cards_without_a_content_record_never_match()
+    {
+        PanelWorld.WritePool((BOUGHT, true));
+        Enter();
+        var store = Host.Find("PlayerManager")!.GetComponent<CatStoreManager>()!;
+        var blank = _world.Card(OTHER);
+        blank._itemSet = null;
+        store._itemCard[0]._data = null;
+
+        _world.Shop().CheckPurchased();
+
+        Assert.False(PanelWorld.Shown(blank));
+        Assert.True(PanelWorld.Shown(_world.Card(BOUGHT)));
+    }
+
+    [Fact]
     public void Without_a_store_manager_only_the_basic_set_shows_with_a_warning()
     {
         PanelWorld.WritePool((BOUGHT, true));

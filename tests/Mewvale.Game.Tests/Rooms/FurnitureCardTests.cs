@@ -119,6 +119,22 @@ public class FurnitureCardTests : IDisposable
     }
 
     [Fact]
+    public void During_the_tutorial_only_the_cards_the_room_tutorial_points_at_react()
+    {
+        _world.Game.isTutorial = true;
+        var other = Page(BEDS)[1];
+        new GameObject("Tutorial").AddComponent<RoomTutorial>().targetedObjects = [_card.GameObject];
+        foreach (var card in new[] { _card, other })
+        {
+            card.GameObject.SetActive(false);
+            card.GameObject.SetActive(true);
+        }
+
+        Assert.True(_card.Enabled);
+        Assert.False(other.Enabled);
+    }
+
+    [Fact]
     public void A_tap_on_a_card_leaves_the_camera_free()
     {
         var p = ScreenRect(_card).Center;

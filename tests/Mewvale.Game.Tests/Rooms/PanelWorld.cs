@@ -15,7 +15,7 @@ public static class PanelWorld
     public static List<DragAndDrop> Cards(this HouseWorld world) =>
         world.Host.Find(PANEL)!.GetComponentsInChildren<DragAndDrop>(includeInactive: true).Where(c => !c.Name.Contains("decoy", StringComparison.Ordinal)).ToList();
 
-    public static DragAndDrop Card(this HouseWorld world, string asset) => world.Cards().Single(c => c._itemSet!.assetName == asset);
+    public static DragAndDrop Card(this HouseWorld world, string asset) => world.Cards().Single(c => c._itemSet?.assetName == asset);
 
     /// <summary>A card shows when its layout cell is active.</summary>
     public static bool Shown(DragAndDrop card) => card.Transform.Parent!.GameObject.ActiveSelf;
