@@ -207,6 +207,36 @@ public class BuildPanelTests : IDisposable
         Assert.True(InView("Floors"));
     }
 
+    [Theory]
+    [InlineData(true, 0.8f, true, 1f)]
+    [InlineData(false, 0.3f, false, 0f)]
+    public void A_pan_glides_by_its_step_and_stops_at_the_end(bool vertical, float from, bool right, float to)
+    {
+        Enter(debug: true);
+        _world.OpenPanel();
+        var scroll = vertical
+            ? _world.Tabs().objectsToSwap[18].GetComponentInChildren<ScrollRect>(includeInactive: true)!
+            : Host.Find(PanelWorld.TABS + "/TabStrip")!.GetComponent<ScrollRect>()!;
+        scroll.GameObject.SetActive(true);
+        scroll.Transform.Parent!.GameObject.SetActive(true);
+        Host.Step(2);
+        var pan = scroll.GameObject.AddComponent<ScrollViewController>();
+        pan.scrollTarget = scroll;
+        pan.isVertical = vertical;
+        pan.isHorizontal = !vertical;
+        if (vertical) scroll.VerticalNormalizedPosition = from;
+        else scroll.HorizontalNormalizedPosition = from;
+
+        if (right) pan.ScrollPageRight();
+        else pan.ScrollPageLeft();
+        Host.StepSeconds(0.5f);
+        var midway = vertical ? scroll.VerticalNormalizedPosition : scroll.HorizontalNormalizedPosition;
+        Host.StepSeconds(0.6f);
+
+        Assert.InRange(midway, Math.Min(from, to) + 0.01f, Math.Max(from, to) - 0.01f);
+        Assert.Equal(to, vertical ? scroll.VerticalNormalizedPosition : scroll.HorizontalNormalizedPosition, 3);
+    }
+
     [Fact]
     public void The_wheel_over_a_card_scrolls_its_page()
     {
