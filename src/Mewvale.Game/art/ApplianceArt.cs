@@ -11,6 +11,10 @@ internal static class ApplianceArt
         new(0xB7, 0xE4, 0xD2),
         new(0xF2, 0x8C, 0x82),
         new(0xFA, 0xE3, 0x9A),
+        new(0xB9, 0xCF, 0xF0),
+        new(0xD9, 0xC2, 0xEE),
+        new(0x6F, 0x7D, 0x95),
+        new(0xF6, 0xC1, 0x9E),
     ];
 
     public static IEnumerable<SpriteRecipe> Recipes()
@@ -26,9 +30,10 @@ internal static class ApplianceArt
         }
     }
 
-    private static void DrawFridge(SKCanvas c, int v, bool open)
+    private static void DrawFridge(SKCanvas c, int variant, bool open)
     {
-        var body = Enamel[v];
+        var v = variant % 4;
+        var body = Enamel[variant];
         Brush.Shadow(c, 85, 229, 56, 6);
         FurnitureArt.Leg(c, 44, 214, 12, 18, ArtStyle.Metal);
         FurnitureArt.Leg(c, 114, 214, 12, 18, ArtStyle.Metal);
@@ -77,9 +82,10 @@ internal static class ApplianceArt
             Brush.Shape(c, Brush.RoundRect(138, y, 22, 6, 3), ArtStyle.Glass, ArtStyle.DetailOutlineWidth * 0.7f);
     }
 
-    private static void DrawToilet(SKCanvas c, int v)
+    private static void DrawToilet(SKCanvas c, int variant)
     {
-        var china = Enamel[v];
+        var v = variant % 4;
+        var china = Enamel[variant];
         Brush.Shadow(c, 45, 110, 32, 5);
         using (var tank = Brush.RoundRect(16, 8, 58, 44, 11))
             Brush.Shape(c, tank, china);
@@ -97,9 +103,10 @@ internal static class ApplianceArt
         Brush.Shape(c, seat, v == 0 ? ArtStyle.FabricSky : ArtStyle.Light(china, 0.3f));
     }
 
-    private static void DrawSink(SKCanvas c, int v)
+    private static void DrawSink(SKCanvas c, int variant)
     {
-        var china = Enamel[v];
+        var v = variant % 4;
+        var china = Enamel[variant];
         Brush.Shadow(c, 55, 120, 38, 5);
         if (v % 2 == 0)
         {
@@ -108,7 +115,7 @@ internal static class ApplianceArt
         }
         else
         {
-            var wood = FurnitureArt.Woods[v];
+            var wood = FurnitureArt.Woods[variant];
             using var cabinet = Brush.RoundRect(12, 58, 86, 62, 10);
             Brush.Shape(c, cabinet, wood);
             foreach (var x in new[] { 18f, 57f })
@@ -136,9 +143,10 @@ internal static class ApplianceArt
         Brush.Shape(c, Brush.RoundRect(4, 40, 102, 10, 5), ArtStyle.Light(china, 0.2f), ArtStyle.OutlineWidth);
     }
 
-    private static void DrawStove(SKCanvas c, int v)
+    private static void DrawStove(SKCanvas c, int variant)
     {
-        var body = Enamel[(v + 1) % 4];
+        var v = variant % 4;
+        var body = Enamel[(variant + 1) % Enamel.Length];
         Brush.Shadow(c, 60, 120, 52, 5);
         FurnitureArt.Leg(c, 18, 106, 12, 16, ArtStyle.Metal);
         FurnitureArt.Leg(c, 90, 106, 12, 16, ArtStyle.Metal);

@@ -65,6 +65,12 @@ public static class ArtStyle
     public static readonly SKColor FabricLavender = new(0xB8, 0xA4, 0xE0);
     public static readonly SKColor FabricSky = new(0x8E, 0xC3, 0xEE);
     public static readonly SKColor FabricMint = new(0x9F, 0xDD, 0xB4);
+    public static readonly SKColor FabricCoral = new(0xF4, 0x8E, 0x70);
+    public static readonly SKColor FabricPlum = new(0xA8, 0x6C, 0x9C);
+    public static readonly SKColor WoodAsh = new(0xD8, 0xC8, 0xB0);
+    public static readonly SKColor WoodEbony = new(0x6A, 0x4B, 0x3E);
+    public static readonly SKColor WoodMaple = new(0xD9, 0x8C, 0x5F);
+    public static readonly SKColor WoodPine = new(0xF2, 0xD9, 0x9C);
     public static readonly SKColor Linen = new(0xFB, 0xF4, 0xE6);
     public static readonly SKColor Porcelain = new(0xF4, 0xF7, 0xF8);
     public static readonly SKColor Metal = new(0xC5, 0xCC, 0xD4);

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Mewvale.Game.Art;
 
-/// <summary>Table and ceiling lamps (off and lit), potted plants, paintings and carpets, four variants each.</summary>
+/// <summary>Table and ceiling lamps (off and lit), potted plants, paintings and carpets, eight variants each: four shapes, each in two colourways.</summary>
 internal static class DecorArt
 {
     public static IEnumerable<SpriteRecipe> Recipes()
@@ -29,10 +29,15 @@ internal static class DecorArt
         c.DrawCircle(cx, cy, r, p);
     }
 
-    private static void DrawTableLamp(SKCanvas c, int v, bool lit)
+    private static void DrawTableLamp(SKCanvas c, int variant, bool lit)
     {
-        var shade = FurnitureArt.Fabrics[(v + 2) % 4];
-        var baseColor = v switch { 0 => ArtStyle.Porcelain, 1 => ArtStyle.WoodWalnut, 2 => ArtStyle.Terracotta, _ => ArtStyle.FabricMint };
+        var v = variant % 4;
+        var shade = FurnitureArt.Fabrics[(variant + 2) % FurnitureArt.Fabrics.Length];
+        var baseColor = variant switch
+        {
+            0 => ArtStyle.Porcelain, 1 => ArtStyle.WoodWalnut, 2 => ArtStyle.Terracotta, 3 => ArtStyle.FabricMint,
+            4 => ArtStyle.WoodEbony, 5 => ArtStyle.FabricCoral, 6 => ArtStyle.WoodAsh, _ => ArtStyle.FabricPlum,
+        };
         if (lit)
         {
             // like the ceiling lamp: a soft halo and a faint fall of light below the shade
@@ -73,9 +78,14 @@ internal static class DecorArt
         }
     }
 
-    private static void DrawCeilingLamp(SKCanvas c, int v, bool lit)
+    private static void DrawCeilingLamp(SKCanvas c, int variant, bool lit)
     {
-        var shade = v switch { 0 => ArtStyle.FabricTeal, 1 => ArtStyle.Porcelain, 2 => ArtStyle.FabricMustard, _ => ArtStyle.FabricRose };
+        var v = variant % 4;
+        var shade = variant switch
+        {
+            0 => ArtStyle.FabricTeal, 1 => ArtStyle.Porcelain, 2 => ArtStyle.FabricMustard, 3 => ArtStyle.FabricRose,
+            4 => ArtStyle.FabricCoral, 5 => ArtStyle.FabricSky, 6 => ArtStyle.FabricPlum, _ => ArtStyle.FabricMint,
+        };
         var cordEnd = v == 3 ? 70f : 80f;
         if (lit)
         {
@@ -129,9 +139,14 @@ internal static class DecorArt
         return p;
     }
 
-    private static void DrawPlant(SKCanvas c, int v)
+    private static void DrawPlant(SKCanvas c, int variant)
     {
-        var pot = v switch { 0 => ArtStyle.Terracotta, 1 => ArtStyle.Porcelain, 2 => ArtStyle.FabricSky, _ => ArtStyle.FabricMustard };
+        var v = variant % 4;
+        var pot = variant switch
+        {
+            0 => ArtStyle.Terracotta, 1 => ArtStyle.Porcelain, 2 => ArtStyle.FabricSky, 3 => ArtStyle.FabricMustard,
+            4 => ArtStyle.FabricRose, 5 => ArtStyle.WoodEbony, 6 => ArtStyle.FabricLavender, _ => ArtStyle.FabricTeal,
+        };
         Brush.Shadow(c, 35, 96, 22, 4);
         var leaf = ArtStyle.LeafGreen;
         switch (v)
@@ -187,13 +202,18 @@ internal static class DecorArt
         });
     }
 
-    private static void DrawPainting(SKCanvas c, int v)
+    private static void DrawPainting(SKCanvas c, int variant)
     {
-        var frame = FurnitureArt.Woods[v];
+        var v = variant % 4;
+        var frame = FurnitureArt.Woods[variant];
         using var outer = Brush.RoundRect(4, 4, 102, 84, 10);
         Brush.Shape(c, outer, v == 2 ? ArtStyle.CoinGold : frame);
         using var canvasArea = Brush.RoundRect(15, 15, 80, 62, 5);
-        var back = v switch { 0 => ArtStyle.Sky, 1 => ArtStyle.WallPeach, 2 => ArtStyle.WallLilac, _ => ArtStyle.WallMint };
+        var back = variant switch
+        {
+            0 => ArtStyle.Sky, 1 => ArtStyle.WallPeach, 2 => ArtStyle.WallLilac, 3 => ArtStyle.WallMint,
+            4 => ArtStyle.WallMint, 5 => ArtStyle.Sky, 6 => ArtStyle.WallPeach, _ => ArtStyle.WallLilac,
+        };
         Brush.Shape(c, canvasArea, back, ArtStyle.DetailOutlineWidth, light: false, pattern: k =>
         {
             switch (v)
@@ -231,9 +251,10 @@ internal static class DecorArt
         });
     }
 
-    private static void DrawCarpet(SKCanvas c, int v)
+    private static void DrawCarpet(SKCanvas c, int variant)
     {
-        var fabric = FurnitureArt.Fabrics[(v + 3) % 4];
+        var v = variant % 4;
+        var fabric = FurnitureArt.Fabrics[(variant + 3) % FurnitureArt.Fabrics.Length];
         using var rug = v switch
         {
             0 => Brush.Ellipse(125, 28, 112, 22),

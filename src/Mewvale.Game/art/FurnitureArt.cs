@@ -5,12 +5,20 @@ namespace Mewvale.Game.Art;
 
 /// <summary>
 /// Chunky, slightly squashed furniture seen from the front with a hint of the top face and short legs:
-/// beds, sofas, tables, chairs, desks, wardrobes (closed and open) and wall shelves, four variants each.
+/// beds, sofas, tables, chairs, desks, wardrobes (closed and open) and wall shelves, eight variants each: four shapes, each in two colourways.
 /// </summary>
 internal static class FurnitureArt
 {
-    public static readonly SKColor[] Woods = [ArtStyle.WoodHoney, ArtStyle.WoodWalnut, ArtStyle.WoodOak, ArtStyle.WoodCherry];
-    public static readonly SKColor[] Fabrics = [ArtStyle.FabricRose, ArtStyle.FabricTeal, ArtStyle.FabricMustard, ArtStyle.FabricLavender];
+    public static readonly SKColor[] Woods =
+    [
+        ArtStyle.WoodHoney, ArtStyle.WoodWalnut, ArtStyle.WoodOak, ArtStyle.WoodCherry,
+        ArtStyle.WoodAsh, ArtStyle.WoodEbony, ArtStyle.WoodMaple, ArtStyle.WoodPine,
+    ];
+    public static readonly SKColor[] Fabrics =
+    [
+        ArtStyle.FabricRose, ArtStyle.FabricTeal, ArtStyle.FabricMustard, ArtStyle.FabricLavender,
+        ArtStyle.FabricSky, ArtStyle.FabricMint, ArtStyle.FabricCoral, ArtStyle.FabricPlum,
+    ];
 
     /// <summary>Pivot at the middle of the bottom edge, where the object meets the floor.</summary>
     public static Vector2 FloorPivot => new(0.5f, 0f);
@@ -55,10 +63,11 @@ internal static class FurnitureArt
         Brush.Glint(c, x - r * 0.35f, y - r * 0.35f, r * 0.35f, r * 0.25f);
     }
 
-    private static void DrawBed(SKCanvas c, int v)
+    private static void DrawBed(SKCanvas c, int variant)
     {
-        var wood = Woods[v];
-        var fabric = Fabrics[v];
+        var v = variant % 4;
+        var wood = Woods[variant];
+        var fabric = Fabrics[variant];
         Brush.Shadow(c, 135, 132, 124, 7);
         Leg(c, 22, 112, 14, 22, wood);
         Leg(c, 236, 112, 14, 22, wood);
@@ -123,10 +132,11 @@ internal static class FurnitureArt
         }
     }
 
-    private static void DrawSofa(SKCanvas c, int v)
+    private static void DrawSofa(SKCanvas c, int variant)
     {
-        var fabric = Fabrics[(v + 1) % 4];
-        var wood = Woods[(v + 1) % 4];
+        var v = variant % 4;
+        var fabric = Fabrics[(variant + 1) % Fabrics.Length];
+        var wood = Woods[(variant + 1) % Woods.Length];
         Brush.Shadow(c, 125, 127, 116, 7);
         Leg(c, 30, 108, 12, 22, wood);
         Leg(c, 208, 108, 12, 22, wood);
@@ -153,9 +163,10 @@ internal static class FurnitureArt
         }
     }
 
-    private static void DrawTable(SKCanvas c, int v)
+    private static void DrawTable(SKCanvas c, int variant)
     {
-        var wood = Woods[v];
+        var v = variant % 4;
+        var wood = Woods[variant];
         Brush.Shadow(c, 90, 94, 80, 6);
         switch (v)
         {
@@ -198,10 +209,11 @@ internal static class FurnitureArt
         }
     }
 
-    private static void DrawChair(SKCanvas c, int v)
+    private static void DrawChair(SKCanvas c, int variant)
     {
-        var wood = Woods[(v + 2) % 4];
-        var fabric = Fabrics[(v + 2) % 4];
+        var v = variant % 4;
+        var wood = Woods[(variant + 2) % Woods.Length];
+        var fabric = Fabrics[(variant + 2) % Fabrics.Length];
         Brush.Shadow(c, 45, 129, 36, 5);
         switch (v)
         {
@@ -238,9 +250,10 @@ internal static class FurnitureArt
         }
     }
 
-    private static void DrawDesk(SKCanvas c, int v)
+    private static void DrawDesk(SKCanvas c, int variant)
     {
-        var wood = Woods[(v + 3) % 4];
+        var v = variant % 4;
+        var wood = Woods[(variant + 3) % Woods.Length];
         Brush.Shadow(c, 95, 104, 86, 6);
         var drawersLeft = v % 2 == 0;
         var dx = drawersLeft ? 14f : 120f;
@@ -262,9 +275,10 @@ internal static class FurnitureArt
         }
     }
 
-    private static void DrawWardrobe(SKCanvas c, int v, bool open)
+    private static void DrawWardrobe(SKCanvas c, int variant, bool open)
     {
-        var wood = Woods[v];
+        var v = variant % 4;
+        var wood = Woods[variant];
         var trim = v == 2 ? ArtStyle.FabricTeal : ArtStyle.Light(wood, 0.25f);
         Brush.Shadow(c, 100, 258, 78, 7);
         Leg(c, 40, 238, 14, 24, wood);
@@ -318,9 +332,10 @@ internal static class FurnitureArt
         Knob(c, 100, 224, 4, trim);
     }
 
-    private static void DrawShelf(SKCanvas c, int v)
+    private static void DrawShelf(SKCanvas c, int variant)
     {
-        var wood = Woods[(v + 1) % 4];
+        var v = variant % 4;
+        var wood = Woods[(variant + 1) % Woods.Length];
         switch (v)
         {
             case 0:

@@ -11,7 +11,11 @@ internal static class RoomArt
 
     private static readonly SKColor[] Walls = [ArtStyle.WallPeach, ArtStyle.WallMint, ArtStyle.WallLilac, ArtStyle.WallSky];
     private static readonly SKColor[] PlankWoods = [ArtStyle.FloorBeige, ArtStyle.WoodHoney, ArtStyle.WoodOak, ArtStyle.WoodWalnut];
-    private static readonly SKColor[] DoorColors = [ArtStyle.WoodHoney, ArtStyle.FabricTeal, ArtStyle.FabricRose, ArtStyle.WoodWalnut];
+    private static readonly SKColor[] DoorColors =
+    [
+        ArtStyle.WoodHoney, ArtStyle.FabricTeal, ArtStyle.FabricRose, ArtStyle.WoodWalnut,
+        ArtStyle.FabricSky, ArtStyle.WoodEbony, ArtStyle.FabricMint, ArtStyle.FabricPlum,
+    ];
 
     public static IEnumerable<SpriteRecipe> Recipes()
     {
@@ -36,9 +40,10 @@ internal static class RoomArt
     private static SpriteRecipe Tile(string name, Action<SKCanvas> draw) =>
         new(name, "room", TileSize, TileSize, new Vector2(0.5f, 0.5f), draw) { IsTile = true };
 
-    private static void DrawDoor(SKCanvas c, int v)
+    private static void DrawDoor(SKCanvas c, int variant)
     {
-        var color = DoorColors[v];
+        var v = variant % 4;
+        var color = DoorColors[variant];
         var frame = ArtStyle.Light(ArtStyle.WoodOak, 0.2f);
         using (var surround = TopRounded(6, 4, 128, 251, 60))
             Brush.Shape(c, surround, frame);
@@ -81,9 +86,10 @@ internal static class RoomArt
         return p;
     }
 
-    private static void DrawWindow(SKCanvas c, int v)
+    private static void DrawWindow(SKCanvas c, int variant)
     {
-        var frame = v == 1 ? ArtStyle.WoodHoney : ArtStyle.Porcelain;
+        var v = variant % 4;
+        var frame = variant switch { 1 => ArtStyle.WoodHoney, 4 => ArtStyle.WoodAsh, 5 => ArtStyle.WoodWalnut, 6 => ArtStyle.FabricSky, _ => ArtStyle.Porcelain };
         using var outer = v == 2 ? TopRounded(24, 8, 122, 132, 61) : Brush.RoundRect(24, 10, 122, 130, 18);
         Brush.Shape(c, outer, frame);
         using var glass = Brush.Scaled(outer, 0.82f, 0.84f, 85, 76);
@@ -106,7 +112,11 @@ internal static class RoomArt
         Brush.Shape(c, Brush.RoundRect(16, 134, 138, 14, 7), ArtStyle.Light(frame, 0.1f));
         if (v != 1)
         {
-            var curtain = v switch { 0 => ArtStyle.FabricRose, 2 => ArtStyle.FabricTeal, _ => ArtStyle.FabricMustard };
+            var curtain = variant switch
+            {
+                0 => ArtStyle.FabricRose, 2 => ArtStyle.FabricTeal, 4 => ArtStyle.FabricLavender, 5 => ArtStyle.FabricSky,
+                6 => ArtStyle.FabricCoral, 7 => ArtStyle.FabricMint, _ => ArtStyle.FabricMustard,
+            };
             foreach (var left in new[] { true, false })
             {
                 using var drape = new SKPath();

@@ -44,7 +44,7 @@ public static class SpriteNames
     public static string Human(int look, HumanPart part) => $"human_{look}_{HumanPartKey(part)}";
 
     // Furniture kind keys (not sprite names themselves): pass them to Furniture(kind, variant).
-    public const int FurnitureVariants = 4;
+    public const int FurnitureVariants = 8;
     public const string Bed = "bed";
     public const string Sofa = "sofa";
     public const string Table = "table";

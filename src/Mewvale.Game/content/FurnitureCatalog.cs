@@ -8,7 +8,7 @@ namespace Mewvale.Game;
 /// The furniture of the game: one content record ("Packs/" + asset name) and one template per kind and
 /// variant, drawn by the art library's furniture, room and small-item families. Asset names are the kind's
 /// name and the variant ("Bed_0", "TableLamp_2"), "Floor_planks_1" and "Wall_dots_3" for coverings, and
-/// "Item_mug_0" for small items; variant v belongs to pack v. Also the free coin's template.
+/// "Item_mug_0" for small items; variants 0 and 1 are the basic set, variant v from 2 on is pack v - 1. Also the free coin's template.
 /// </summary>
 public static class FurnitureCatalog
 {
@@ -79,7 +79,7 @@ public static class FurnitureCatalog
             var record = new ItemSO
             {
                 assetName = assetName,
-                packID = (Pack)variant,
+                packID = FurniturePacks.PackOf(variant),
                 category = (Category)(int)shape.Category,
                 ItemName = FurnitureTemplates.DisplayName(shape, variant, sprite),
                 itemID = itemId,

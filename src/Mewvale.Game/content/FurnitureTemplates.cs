@@ -12,9 +12,9 @@ namespace Mewvale.Game;
 /// </summary>
 internal static class FurnitureTemplates
 {
-    private static readonly string[] Woods = ["Honey", "Walnut", "Oak", "Cherry"];
-    private static readonly string[] Fabrics = ["Rose", "Teal", "Mustard", "Lavender"];
-    private static readonly string[] Moods = ["Classic", "Sunny", "Minty", "Cosy"];
+    private static readonly string[] Woods = ["Honey", "Walnut", "Oak", "Cherry", "Ash", "Ebony", "Maple", "Pine"];
+    private static readonly string[] Fabrics = ["Rose", "Teal", "Mustard", "Lavender", "Sky", "Mint", "Coral", "Plum"];
+    private static readonly string[] Moods = ["Classic", "Sunny", "Minty", "Cosy", "Dreamy", "Rosy", "Cocoa", "Frosty"];
 
     private static Vector2 V(float x, float y) => new(x, y);
 
@@ -24,7 +24,7 @@ internal static class FurnitureTemplates
 
     public static readonly IReadOnlyList<FurnitureShape> Shapes =
     [
-        new(ObjectCategory.Bed, SpriteNames.Bed, V(0, 0.4f), V(2.5f, 0.7f), Foot, [Z(0.25f, 0.88f, 1.9f, 0.36f)], 40) { GrabArea = true, VariantPrices = [40, 99, 110, 125] },
+        new(ObjectCategory.Bed, SpriteNames.Bed, V(0, 0.4f), V(2.5f, 0.7f), Foot, [Z(0.25f, 0.88f, 1.9f, 0.36f)], 40) { GrabArea = true, VariantPrices = [40, 45, 99, 110, 125, 130, 140, 150] },
         new(ObjectCategory.Sofa, SpriteNames.Sofa, V(0, 0.33f), V(2.3f, 0.6f), Foot, [Z(0, 0.72f, 1.7f, 0.36f)], 35) { GrabArea = true },
         new(ObjectCategory.Carpet, SpriteNames.Carpet, V(0, 0), V(2.4f, 0.4f), null, [], 16),
         new(ObjectCategory.Chair, SpriteNames.Chair, V(0, 0.3f), V(0.8f, 0.55f), Foot, [Z(0, 0.68f, 0.7f, 0.3f)], 15),
@@ -60,12 +60,21 @@ internal static class FurnitureTemplates
 
     public static string DisplayName(FurnitureShape shape, int variant, string sprite)
     {
-        var v = Math.Clamp(variant, 0, 3);
+        var v = Math.Clamp(variant, 0, Woods.Length - 1);
+        // the art family paints some kinds in a shifted colourway: the name follows the colour
+        var shift = shape.Category switch
+        {
+            ObjectCategory.Sofa or ObjectCategory.Shelf => 1,
+            ObjectCategory.Chair => 2,
+            ObjectCategory.Desk or ObjectCategory.Carpet => 3,
+            _ => 0,
+        };
+        var c = (v + shift) % Woods.Length;
         return shape.Category switch
         {
             ObjectCategory.Bed or ObjectCategory.Table or ObjectCategory.Chair or ObjectCategory.Desk
-                or ObjectCategory.Wardrobe or ObjectCategory.Shelf => Woods[v] + " " + Words(shape.Category.ToString()),
-            ObjectCategory.Sofa or ObjectCategory.Carpet => Fabrics[v] + " " + Words(shape.Category.ToString()),
+                or ObjectCategory.Wardrobe or ObjectCategory.Shelf => Woods[c] + " " + Words(shape.Category.ToString()),
+            ObjectCategory.Sofa or ObjectCategory.Carpet => Fabrics[c] + " " + Words(shape.Category.ToString()),
             ObjectCategory.ItemObject => Moods[v] + " " + Words(sprite.Split('_')[1]),
             ObjectCategory.Floor or ObjectCategory.Wall => Moods[v] + " " + Words(sprite.Split('_')[1]) + " " + shape.Category.ToString().ToLowerInvariant(),
             _ => Moods[v] + " " + Words(shape.Category.ToString()),

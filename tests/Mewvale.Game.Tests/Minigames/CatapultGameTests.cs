@@ -42,7 +42,7 @@ public class CatapultGameTests : IDisposable
         SaveSystem.Save(record, SaveFile.KEYWORD);
         _world.Open(CatapultMenuScene.Name);
         Assert.True(Host.LogContains("not null: "));
-        var levels = Host.FindObjectOfType<Menu>()!.levels!;
+        var levels = Host.FindObjectOfType<global::Minigames.Catapult.Menu>()!.levels!;
         var first = levels.GetChild(0).Find("Stars")!;
         Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(i => first.GetChild(i).GetChild(0).GameObject.ActiveSelf));
         Assert.True(levels.GetChild(1).Find("Stars")!.GameObject.ActiveSelf);

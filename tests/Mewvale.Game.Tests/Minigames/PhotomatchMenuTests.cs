@@ -46,7 +46,7 @@ public class PhotomatchMenuTests : IDisposable
         SaveSystem.Save(new SaveFile(8) { unlockLevels = 5 }, SaveFile.KEYWORD);
         _world.Open(MENU, frames: 2);
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<Button>(), b => b.GameObject.Name.Contains("Reset"));
-        Host.FindObjectOfType<Menu>()!.ResetData();
+        Host.FindObjectOfType<global::Minigames.Photomatch.Menu>()!.ResetData();
         Host.Step(3);
         Assert.Equal(0, SaveSystem.Load<SaveFile>(SaveFile.KEYWORD)!.unlockLevels);
         Assert.True(Card(0).Find("BG/Image")!.GetComponent<Image>()!.Color.R < 0.6f);

@@ -278,13 +278,13 @@ public class ShooterGameTests : IDisposable
         _world.Open(CatShooterMenuScene.Name);
         Assert.True(Host.LogContains("null"));
         Assert.Equal("{\"highscore\":0}", _world.RecordText(SaveFile.KEYWORD));
-        var menu = Host.FindObjectOfType<Menu>()!;
+        var menu = Host.FindObjectOfType<global::Minigames.CatShooter.Menu>()!;
         Assert.Equal("0", menu.highscoreText!.Content);
 
         SaveSystem.Save(new SaveFile { highscore = 120 }, SaveFile.KEYWORD);
         _world.Open(CatShooterMenuScene.Name);
         Assert.True(Host.LogContains("not null 120"));
-        Assert.Equal("120", Host.FindObjectOfType<Menu>()!.highscoreText!.Content);
+        Assert.Equal("120", Host.FindObjectOfType<global::Minigames.CatShooter.Menu>()!.highscoreText!.Content);
         Host.Click("Canvas/Play");
         Host.Step(2);
         Assert.Equal(CatShooterScene.Name, Host.ActiveScene.Name);

@@ -13,6 +13,8 @@ public static class HouseCanvas
 {
     public const string SMOKE_TEMPLATE = "HouseSmoke";
     public const float TOP_Y = -78f;
+    private const float TOP_SPACING = 140f;
+    private const float TOP_SHIFT = -80f;
 
     private static readonly Color Ink = Color.FromRgba(0x6B, 0x45, 0x2E);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -34,7 +36,7 @@ public static class HouseCanvas
         ui.smoke = Templates.Get(SMOKE_TEMPLATE);
 
         BuildDeleteButton(root);
-        ui.buildPanel = BuildPanel(root, ui);
+        ui.buildPanel = BuildPanelLayout.Build(root, ui);
         ui.catPanel = CatPanel(root, ui);
         BuildPrompt(root, ui);
 
@@ -67,13 +69,14 @@ public static class HouseCanvas
         for (var i = 0; i < top.Length; i++)
         {
             var b = IconButton(top[i].Name, root, top[i].Icon, top[i].Face, 120, top[i].Press);
-            b.Place(new Vector2(0.5f, 1), Centre, new Vector2((i - (top.Length - 1) / 2f) * 150f, TOP_Y), new Vector2(120, 120));
+            // the row stays left of the build panel's tab strip, which stays up beside it in build mode
+            b.Place(new Vector2(0.5f, 1), Centre, new Vector2((i - (top.Length - 1) / 2f) * TOP_SPACING + TOP_SHIFT, TOP_Y), new Vector2(120, 120));
             buttons.Add(b);
         }
         ui.topButtons = buttons.ToArray();
 
-        // the room camera beside the exit: the controls hide while it takes the photo
-        var camera = SnapshotPanel.BuildCameraButton(root, new Vector2(1, 1), new Vector2(-240, HouseUIManager.EXIT_SHOWN_Y));
+        // the room camera rides beside the exit, so it leaves with it in build mode; the controls hide while it takes the photo
+        var camera = SnapshotPanel.BuildCameraButton(ui.exitButton!.Transform, new Vector2(0.5f, 0.5f), new Vector2(-150, 0));
         var onScreen = buttons.Append(ui.exitButton).Append(counter).Append(camera.GetRectTransform())
             .Select(r => r.GetComponent<Graphic>()).OfType<Graphic>().ToList();
         SnapshotPanel.Build(root, camera, onScreen);
@@ -117,43 +120,6 @@ public static class HouseCanvas
         button.spriteOpen = ArtLibrary.TryGet(SpriteNames.Icon("trash_open"));
     }
 
-    /// <summary>The build panel down the right side: its pages of cards (filled by the shop), a title and the done control.</summary>
-    private static GameObject BuildPanel(Transform root, HouseUIManager ui)
-    {
-        var panel = UiImages.Panel("BuildPanel", root, SpriteNames.Panel, Vector2.Zero);
-        var rect = panel.RectTransform;
-        rect.AnchorMin = new Vector2(0.64f, 0);
-        rect.AnchorMax = new Vector2(1, 0);
-        rect.Pivot = new Vector2(0, 0.5f);
-        rect.SizeDelta = new Vector2(-20, 0);
-        rect.AnchoredPositionX = HouseUIManager.BUILD_PANEL_HIDDEN_X;
-        var shop = panel.GameObject.AddComponent<BuildShopManager>();
-
-        var title = UiFactory.CreateText("Title", panel.Transform, "Decorate", 56, Ink);
-        title.Bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(560, 80));
-        var hint = UiFactory.CreateText("Hint", panel.Transform, "Drag furniture to move it.\nDrop it on the bin to remove it.", 34, Ink);
-        hint.RectTransform.Place(Centre, Centre, new Vector2(0, 80), new Vector2(600, 200));
-        var pages = new List<Transform>();
-        foreach (var category in new[] { "Furniture", "Decor", "Walls" })
-        {
-            var page = UiFactory.CreateRect("Page" + category, panel.Transform);
-            page.Place(Centre, Centre, new Vector2(0, -60), new Vector2(600, 500));
-            var viewport = UiFactory.CreateRect("Viewport", page.Transform);
-            viewport.Stretch();
-            UiFactory.CreateRect("Content", viewport.Transform).Stretch();
-            pages.Add(page.Transform);
-        }
-        shop.categoryTransform = pages.ToArray();
-
-        var done = UiFactory.CreateButton("Done", panel.Transform, "Done", ArtLibrary.TryGet(SpriteNames.ButtonGreen), new Vector2(300, 100), 44);
-        if (done.GetComponent<Image>() is { } face) UiImages.Slice(face, SpriteNames.ButtonGreen);
-        done.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 100));
-        done.OnClick.AddListener(ui.CloseCustomize);
-        shop.UIList = [title.GameObject, hint.GameObject, done.GameObject];
-        return panel.GameObject;
-    }
-
     /// <summary>The cat panel on the right: a card per cat name, and its close control.</summary>
     private static GameObject CatPanel(Transform root, HouseUIManager ui)
     {
@@ -164,6 +130,15 @@ public static class HouseCanvas
         rect.Pivot = new Vector2(0, 0.5f);
         rect.SizeDelta = new Vector2(-20, 0);
         rect.AnchoredPositionX = HouseUIManager.CAT_PANEL_HIDDEN_X;
+        // the cards' panel rectangle: its pivot 8 world units right of the panel's left edge, where a cat released counts as put back
+        var background = UiFactory.CreateRect(DragAndDropCat.CAT_PANEL_BACKGROUND, panel.Transform);
+        var pivotFromLeft = DragAndDropCat.OVER_PANEL * BuildPanelLayout.UnitsPerWorld;
+        const float width = 0.3f * 1920f - 20f;
+        background.AnchorMin = new Vector2(0, 0);
+        background.AnchorMax = new Vector2(0, 1);
+        background.Pivot = new Vector2(pivotFromLeft / width, 0.5f);
+        background.SizeDelta = new Vector2(width, 0);
+        background.AnchoredPosition = new Vector2(pivotFromLeft, 0);
         var title = UiFactory.CreateText("Title", panel.Transform, "Cats", 56, Ink);
         title.Bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(400, 80));
@@ -182,6 +157,9 @@ public static class HouseCanvas
             var spawn = card.GameObject.AddComponent<DragAndDropCat>();
             spawn.desiredName = names[i];
             spawn._catUI = catUi;
+            spawn.catPrefab = Templates.Get(CatTemplate.NAME);
+            spawn.catShop = panel.GameObject;
+            spawn.canvas = root.GameObject.GetComponent<Canvas>();
         }
         var close = IconButton("Close", panel.Transform, "close", SpriteNames.ButtonRed, 100, ui.CloseCat);
         close.Place(new Vector2(0, 1), Centre, new Vector2(20, -20), new Vector2(100, 100));
@@ -225,6 +203,7 @@ public static class HouseCanvas
             cardUi.charImage = picture;
             cardUi.dragScript = card.GameObject.AddComponent<DragAndDropHuman>();
             cardUi.dragScript.ui = cardUi;
+            cardUi.dragScript.catPrefab = Templates.Get(HumanTemplate.NAME);
             cardUi.SetupData(record);
         }
     }

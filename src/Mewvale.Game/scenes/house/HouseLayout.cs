@@ -139,21 +139,7 @@ public static class HouseLayout
         var badgeX = left + LOCK_BADGE_INSET;
         var padlock = SceneKit.AddSprite("Lock", ArtLibrary.TryGet(SpriteNames.Icon("lock")), new Vector3(badgeX, 1.6f, 0), GameNames.SORT_BACKGROUND, 7, overlay.Transform);
         padlock.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1);
-        var price = new GameObject("Price");
-        price.Transform.SetParent(overlay.Transform, false);
-        price.Transform.Position = new Vector3(badgeX, -0.3f, 0);
-        var label = price.AddComponent<TextMesh>();
-        label.Text = HouseRoomManager.ROOM_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        label.FontSize = 0.7f;
-        label.Bold = true;
-        label.Color = Color.White;
-        label.OutlineWidth = 6f;
-        label.OutlineColor = Color.FromRgba(0x4A, 0x2E, 0x20);
-        label.SortingLayerName = GameNames.SORT_BACKGROUND;
-        label.SortingOrder = 8;
-        var coin = SceneKit.AddSprite("Coin", ArtLibrary.TryGet(SpriteNames.Coin), new Vector3(badgeX + 0.75f, -0.3f, 0), GameNames.SORT_BACKGROUND, 8, overlay.Transform);
-        coin.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
-        price.Transform.Position = new Vector3(badgeX - 0.35f, -0.3f, 0);
+        RoomLockCanvas.Build(overlay.Transform, new Vector2(badgeX, -0.9f));
 
         var collider = new GameObject(ROOM_COLLIDER + room) { Tag = GameNames.TAG_UNLOCKED_ROOM, Layer = GameNames.LAYER_FOREGROUND };
         collider.Transform.Position = new Vector3(centre, 0);

@@ -27,6 +27,7 @@ public static class HouseScene
 
         var ui = HouseCanvas.Build(bounds);
         controller.uiManager = ui;
+        ui.adButtons = rooms.lockUIs.Select(l => l.GetComponentInChildren<RoomLockControls>(includeInactive: true)?.adButton).OfType<Button>().ToArray();
         controller.roomManager = rooms;
         HouseCanvas.BuildLoadingCanvas();
     }

@@ -25,7 +25,7 @@ public static class CatShooterMenuScene
         ShooterSpace.StarField(VIEW_SIZE);
 
         var canvas = UiFactory.CreateCanvas("Canvas");
-        var menu = new GameObject("Menu").AddComponent<Menu>();
+        var menu = new GameObject("Menu").AddComponent<Minigames.CatShooter.Menu>();
         menu.bgm = ShooterSounds.Get(ShooterSounds.Tune);
         menu.earth = Picture(canvas.Transform, "Earth", ShooterArt.Planet, new Vector2(-640, -250), 480);
         menu.rocket = Picture(canvas.Transform, "Rocket", ShooterArt.Rocket, new Vector2(650, 120), 300);

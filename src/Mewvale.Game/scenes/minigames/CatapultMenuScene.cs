@@ -28,7 +28,7 @@ public static class CatapultMenuScene
         var title = ShellContent.Label("Title", canvas.Transform, "Catapult", 140, Color.FromRgba(0xFF, 0xE0, 0x70), new Vector2(0, 400), new Vector2(1200, 170));
         title.OutlineWidth = 12;
         title.OutlineColor = ShellContent.Ink;
-        var menu = new GameObject("Menu").AddComponent<Menu>();
+        var menu = new GameObject("Menu").AddComponent<Minigames.Catapult.Menu>();
         menu.levels = ShellContent.LevelButtons(canvas.Transform, CatapultLayouts.COUNT, 4, new Vector2(200, 230));
         foreach (var button in menu.levels.Children)
             CatapultHud.StarRow(button, new Vector2(0, -78), 48, 4);

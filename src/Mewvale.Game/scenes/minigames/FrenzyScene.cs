@@ -35,7 +35,7 @@ public static class FrenzyScene
         var title = ShellContent.Label("Title", canvas.Transform, "Ball Frenzy", 96, Color.White, new Vector2(0, 420), new Vector2(1200, 130));
         title.OutlineWidth = 7;
         title.OutlineColor = ShellContent.Ink;
-        var menu = new GameObject("Menu").AddComponent<Menu>();
+        var menu = new GameObject("Menu").AddComponent<Minigames.FallingBall.Menu>();
         menu.levels = ShellContent.LevelButtons(canvas.Transform, FallingBallManager.LEVEL_COUNT, 4, new Vector2(200, 210));
         menu.unlockedSprite = ShellContent.LevelOpen;
         menu.disabledSprite = ShellContent.LevelLocked;

@@ -44,7 +44,7 @@ public static class PhotomatchScene
         var title = ShellContent.Label("Title", canvas.Transform, "Photo Match", 96, Color.White, new Vector2(0, 440), new Vector2(1200, 130));
         title.OutlineWidth = 7;
         title.OutlineColor = ShellContent.Ink;
-        var menu = new GameObject("Menu").AddComponent<Menu>();
+        var menu = new GameObject("Menu").AddComponent<Minigames.Photomatch.Menu>();
         menu.levels = Cards(canvas.Transform);
         menu.spriteEnable = MinigameSprites.Get(PhotomatchArt.RibbonOpen);
         menu.spriteDisable = MinigameSprites.Get(PhotomatchArt.RibbonLocked);

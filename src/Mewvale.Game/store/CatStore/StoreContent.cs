@@ -12,8 +12,8 @@ public static class StoreContent
     public const int PACK_COUNT = 15;
     public const int COUNTDOWN_HOURS = 24;
 
-    // doors and windows belong to the room, coverings to the decoration panel: no build card shows them
-    private static readonly Category[] NotSold = [Category.Door, Category.Window, Category.Floor, Category.Wall, Category.House];
+    // doors and windows belong to the room: no build card shows them
+    private static readonly Category[] NotSold = [Category.Door, Category.Window, Category.House];
 
     /// <summary>The items of the pool, in catalogue order.</summary>
     public static List<ItemSO> DailyItems() =>

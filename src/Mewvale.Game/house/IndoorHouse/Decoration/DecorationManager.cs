@@ -47,6 +47,19 @@ public class DecorationManager : Component
         return text == "-0.00" ? "0.00" : text;
     }
 
+    /// <summary>A covering released over the surface: one of the surface's kind dresses it, tiled; the covering goes either way.</summary>
+    public void DroppedFloor(Floor covering)
+    {
+        ArgumentNullException.ThrowIfNull(covering);
+        if (covering.IsFloor == IsFloor && rend != null)
+        {
+            rend.Sprite = covering.GetComponent<SpriteRenderer>()?.Sprite;
+            rend.DrawMode = SpriteDrawMode.Tiled;
+            decorSO = covering.GetComponent<Item>()?._itemSO;
+        }
+        Destroy(covering.GameObject);
+    }
+
     /// <summary>Dresses the surface with the record's covering; one that no longer exists leaves the picture as it is.</summary>
     public void LoadDecorationData(DecorationData data)
     {

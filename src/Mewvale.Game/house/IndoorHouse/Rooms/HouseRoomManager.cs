@@ -31,7 +31,9 @@ public class HouseRoomManager : Component
     /// <summary>Takes the saved count of open rooms; nothing for no record.</summary>
     public void LoadRoomSave(RoomData? data)
     {
-        if (data != null) roomCount = data.roomCount;
+        if (data == null) return;
+        if (data.roomCount < 0) Log.Warning("saved room count " + data.roomCount + " is below 0; counted as 0");
+        roomCount = Math.Max(0, data.roomCount);
     }
 
     /// <summary>Writes the room count and the decoration.</summary>

@@ -86,6 +86,7 @@ public partial class HouseUIManager : Component
         var adReady = GameInstance.instance?.IsAdReady(RewardedAdType.Room) ?? false;
         foreach (var button in adButtons)
             if (button.IsAlive()) button.GameObject.SetActive(adReady);
+        RefreshLockControls();
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Mewvale.Engine;
+using Mewvale.Game.Tests.House;
+
+namespace Mewvale.Game.Tests.Rooms;
+
+/// <summary>Cat cards and human cards bringing their character into the house and taking it back.</summary>
+public class CharacterCardTests : IDisposable
+{
+    private readonly HouseWorld _world = new();
+
+    public CharacterCardTests()
+    {
+        _world.Enter(IndoorFreeHouseScene.Name, -3, 3);
+        Host.StepSeconds(4.5f);
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private HeadlessHost Host => _world.Host;
+    private ObjectDragable Controller => Host.FindObjectOfType<ObjectDragable>()!;
+
+    private DragAndDropCat CatCard()
+    {
+        _world.Ui.OpenCat();
+        Host.StepSeconds(1f);
+        var name = CharacterCatalog.CatNames[^1];
+        return Host.Find("Canvas/CatPanel/Card_" + name)!.GetComponent<DragAndDropCat>()!;
+    }
+
+    private List<GameObject> Named(string name) => Host.Runtime.FindObjectsOfType<CatState>(false).Select(c => c.GameObject).Where(g => g.Name == name).ToList();
+
+    private List<GameObject> Humans(string name) => Host.Runtime.FindObjectsOfType<Human>(false).Select(c => c.GameObject).Where(g => g.Name == name).ToList();
+
+    private static Vector2 Centre(Component c) => c.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+    /// <summary>Presses the card and moves the pointer through the points, one frame each.</summary>
+    private void Drag(Component card, params Vector2[] through)
+    {
+        Host.PointerDownScreen(Centre(card));
+        foreach (var p in through) Host.PointerMoveScreen(p);
+    }
+
+    [Fact]
+    public void A_cat_card_brings_its_cat_once_and_again_after_it_is_gone()
+    {
+        var card = CatCard();
+        var start = Centre(card);
+        Drag(card, start - new Vector2(20, 0));
+        var cat = Named(card.desiredName).Single();
+        Assert.Equal(GameNames.TAG_CAT_DRAGABLE, cat.Tag);
+        Assert.True(cat.GetComponent<CatState>()!.isFirstSpawned);
+        Assert.Same(cat, Controller.SelectedObject);
+        Assert.Equal(0f, Controller.offset.X);
+        Assert.Equal(0f, Controller.offset.Y);
+
+        var room = new Vector2(700, 500);
+        Host.PointerMoveScreen(room);
+        Host.PointerMoveScreen(room);
+        Assert.Equal(Camera.Main!.ScreenToWorldPoint(room).X, cat.Transform.Position.X, 1);
+        Host.PointerUpScreen(room);
+        Host.Step(2);
+        Assert.True(card._catUI!.notReady);
+        Assert.Null(Controller.SelectedObject);
+        Assert.False(Controller.iDrag);
+
+        Drag(card, Centre(card) - new Vector2(20, 0), room);
+        Host.PointerUpScreen(room);
+        Assert.Single(Named(card.desiredName));
+
+        EngineObject.Destroy(cat);
+        Host.Step(2);
+        Assert.False(card.catSpawned);
+        Drag(card, Centre(card) - new Vector2(20, 0), room);
+        Host.PointerUpScreen(room);
+        Assert.Single(Named(card.desiredName));
+    }
+
+    [Fact]
+    public void A_cat_released_over_its_panel_goes_and_its_card_can_bring_it_again()
+    {
+        var card = CatCard();
+        var start = Centre(card);
+        Drag(card, start - new Vector2(20, 0), start);
+        Host.PointerUpScreen(start);
+        Host.Step(2);
+
+        Assert.Empty(Named(card.desiredName));
+        Assert.False(card.catSpawned);
+        Assert.Null(Controller.SelectedObject);
+        Assert.False(Controller.iDrag);
+
+        Drag(card, start - new Vector2(20, 0));
+        Assert.Single(Named(card.desiredName));
+    }
+
+    [Fact]
+    public void A_cat_card_without_its_template_logs_and_makes_nothing()
+    {
+        var card = CatCard();
+        card.catPrefab = null;
+        Drag(card, Centre(card) - new Vector2(20, 0));
+
+        Assert.True(Host.LogContains("has no character template", LogLevel.Error));
+        Assert.Empty(Named(card.desiredName));
+        Assert.False(card.catSpawned);
+    }
+
+    [Fact]
+    public void A_human_card_makes_its_human_on_the_first_drag_and_keeps_it_only_above_the_panel()
+    {
+        _world.Ui.OpenCharacterManager();
+        Host.StepSeconds(1.5f);
+        var card = Host.FindObjectOfType<DragAndDropHuman>()!;
+        var name = card.charData!.characterName;
+        var start = Centre(card);
+
+        Drag(card, start + new Vector2(20, 0));
+        Assert.Single(Humans(name));
+        Assert.False(_world.Ui.CloseButton!.Interactable);
+        Host.PointerUpScreen(start);
+        Host.Step(2);
+        Assert.Empty(Humans(name));
+        Assert.True(Host.LogContains("EndDrag1"));
+        Assert.True(_world.Ui.CloseButton!.Interactable);
+        Assert.Null(Controller.SelectedObject);
+
+        var above = new Vector2(start.X, 900);
+        Drag(card, start + new Vector2(20, 0), above);
+        var human = Humans(name).Single();
+        Assert.Equal(GameNames.TAG_CAT_DRAGABLE, human.Tag);
+        Assert.Same(card.charData, human.GetComponent<Human>()!.data);
+        Host.PointerUpScreen(above);
+        Host.Step(2);
+        Assert.True(human.IsAlive());
+        Assert.True(Host.LogContains("EndDrag2"));
+        Assert.True(card.ui!.isDeployed);
+        Assert.False(card.isSpawned);
+        Assert.False(Controller.iDrag);
+    }
+}
