@@ -131,6 +131,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
             case DrawKind.Sprite:
                 if (c.Sprite != null) Quad(_textures.Get(c.Sprite, ShownScale(c)).Id, c, c.Uv);
                 break;
+            case DrawKind.Triangle:
+                Triangle(c.Sprite != null ? _textures.Get(c.Sprite, ShownScale(c)).Id : Rlgl.GetTextureIdDefault(), c);
+                break;
             case DrawKind.Rect:
                 Quad(Rlgl.GetTextureIdDefault(), c, new Vector4(0, 0, 1, 1));
                 break;
@@ -167,6 +170,27 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
         Vertex(c.P0, uv.X, uv.W);
         Vertex(c.P1, uv.Z, uv.W);
         Vertex(c.P2, uv.Z, uv.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// A triangle over P0, P1, P2, each corner with its own picture point: drawn as a quad whose last corner is
+    /// doubled, as rlgl starts a new mode's batch on its default texture.
+    /// </summary>
+    private static void Triangle(uint texture, in DrawCommand c)
+    {
+        if (c.Color.A <= 0) return;
+        var color = ToRaylib(c.Color);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Vertex(c.P0, c.Uv.X, c.Uv.Y);
+        Vertex(c.P1, c.Uv.Z, c.Uv.W);
+        Vertex(c.P2, c.Uv2.X, c.Uv2.Y);
+        Vertex(c.P2, c.Uv2.X, c.Uv2.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -228,6 +252,16 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
     private float ShownScale(in DrawCommand c)
     {
         var sprite = c.Sprite!;
+        if (c.Kind == DrawKind.Triangle)
+        {
+            // a triangle has no width of its own: compare its painted and shown areas
+            var uv1 = new Vector2(c.Uv.Z - c.Uv.X, c.Uv.W - c.Uv.Y) * new Vector2(sprite.Width, sprite.Height);
+            var uv2 = (c.Uv2 - new Vector2(c.Uv.X, c.Uv.Y)) * new Vector2(sprite.Width, sprite.Height);
+            var paintedArea = MathF.Abs(uv1.X * uv2.Y - uv1.Y * uv2.X);
+            Vector2 e1 = c.P1 - c.P0, e2 = c.P2 - c.P0;
+            var shownArea = MathF.Abs(e1.X * e2.Y - e1.Y * e2.X) * _drawView.Scale * _drawView.Scale;
+            return shownArea > 0 && paintedArea > 0 ? MathF.Sqrt(paintedArea / shownArea) : 1f;
+        }
         var shown = Vector2.Distance(c.P0, c.P1) * _drawView.Scale;
         var painted = sprite.Width * MathF.Abs(c.Uv.Z - c.Uv.X);
         return shown > 0 ? painted / shown : 1f;

@@ -66,7 +66,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         _pending.Clear();
         foreach (var c in list.Commands)
-            if (c.Kind == DrawKind.Sprite && c.Sprite is { } s && !(s.BackendHandle is Handle h && h.Cache == this) && !_ready.ContainsKey(s))
+            if ((c.Kind is DrawKind.Sprite or DrawKind.Triangle) && c.Sprite is { } s && !(s.BackendHandle is Handle h && h.Cache == this) && !_ready.ContainsKey(s))
             {
                 _ready[s] = null!;
                 _pending.Add(s);
