@@ -1,3 +1,4 @@
+using System.Runtime;
 using Mewvale.Engine;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -33,8 +34,11 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int SceneSettleFrames = 120;
     private int _frames;
     private readonly List<Sprite> _pending = new();
-    /// <summary>Bled pixels made ahead by <see cref="Prepare"/>, taken by the upload.</summary>
-    private readonly Dictionary<Sprite, byte[]> _ready = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Sprite> _queued = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Sprites painted together and then uploaded, so only a batch of painted pixels waits at a time.</summary>
+    private const int UploadBatch = 32;
+    /// <summary>Uploaded pixels of this many bytes are enough garbage to collect, so the next batches reuse the room.</summary>
+    private const long ReclaimAfterBytes = 8L << 20;
     private int _sceneStart = -1;
 
     public int Count => _handles.Count;
@@ -42,12 +46,7 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>The sprite's texture; shownScale is painted pixels per shown pixel where it is drawn now.</summary>
     public Texture2D Get(Sprite sprite, float shownScale = 1f)
     {
-        if (sprite.BackendHandle is not Handle h || h.Cache != this)
-        {
-            h = new Handle(Upload(sprite, _ready.Remove(sprite, out var ready) ? ready : null), sprite, this);
-            sprite.BackendHandle = h;
-            _handles.Add(h);
-        }
+        if (sprite.BackendHandle is not Handle h || h.Cache != this) h = Adopt(sprite, TakeBled(sprite));
         h.LastDrawn = _frames;
         if (!h.Mipmapped && shownScale >= MipmapFrom)
         {
@@ -59,23 +58,51 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Gets the pixels of the list's sprites that have no texture yet ready together, painted and bled over the
-    /// cores, so the uploads while drawing only copy them to the GPU.
+    /// Uploads the list's sprites that have no texture yet, a batch at a time painted and bled over the cores,
+    /// so drawing finds them ready.
     /// </summary>
     public void Prepare(DrawList list)
     {
         _pending.Clear();
+        _queued.Clear();
         foreach (var c in list.Commands)
-            if ((c.Kind is DrawKind.Sprite or DrawKind.Triangle) && c.Sprite is { } s && !(s.BackendHandle is Handle h && h.Cache == this) && !_ready.ContainsKey(s))
-            {
-                _ready[s] = null!;
+            if ((c.Kind is DrawKind.Sprite or DrawKind.Triangle) && c.Sprite is { } s && !(s.BackendHandle is Handle h && h.Cache == this) && _queued.Add(s))
                 _pending.Add(s);
-            }
+        _queued.Clear();
         if (_pending.Count == 0) return;
-        var bled = new byte[_pending.Count][];
-        Parallel.For(0, _pending.Count, i => bled[i] = TakeBled(_pending[i]));
-        for (var i = 0; i < _pending.Count; i++) _ready[_pending[i]] = bled[i];
-        _pending.Clear();
+        var bled = new byte[Math.Min(UploadBatch, _pending.Count)][];
+        long uploaded = 0, total = 0;
+        try
+        {
+            for (var start = 0; start < _pending.Count; start += UploadBatch)
+            {
+                var count = Math.Min(UploadBatch, _pending.Count - start);
+                Parallel.For(0, count, i => bled[i] = TakeBled(_pending[start + i]));
+                for (var i = 0; i < count; i++)
+                {
+                    Adopt(_pending[start + i], bled[i]);
+                    uploaded += bled[i].Length;
+                    bled[i] = null!;
+                }
+                // the uploaded pixels are garbage, most of them large objects that only a full collection frees
+                if (uploaded < ReclaimAfterBytes) continue;
+                total += uploaded;
+                uploaded = 0;
+                GC.Collect();
+            }
+        }
+        finally { _pending.Clear(); }
+        if (total + uploaded < ReclaimAfterBytes) return;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+    }
+
+    private Handle Adopt(Sprite sprite, byte[] bled)
+    {
+        var h = new Handle(Upload(sprite, bled), sprite, this);
+        sprite.BackendHandle = h;
+        _handles.Add(h);
+        return h;
     }
 
     /// <summary>Another scene is showing: what it does not draw soon is let go.</summary>
@@ -102,9 +129,8 @@ internal sealed unsafe class TextureCache : IDisposable
         });
     }
 
-    private static Texture2D Upload(Sprite sprite, byte[]? bled)
+    private static Texture2D Upload(Sprite sprite, byte[] pixels)
     {
-        var pixels = bled ?? TakeBled(sprite);
         Texture2D texture;
         fixed (byte* data = pixels)
         {
