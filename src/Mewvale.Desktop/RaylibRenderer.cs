@@ -56,7 +56,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
             _textures.SceneChanged();
         }
         FrameDrawer.Build(runtime, _list);
-        _textures.Prepare(_list);
+        _textures.Prepare(_list, View.Scale);
     }
 
     /// <summary>Draws the frame letterboxed in the window; optionally reads the window back first.</summary>
@@ -248,24 +248,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
         if (points[0] == points[^1]) Raylib.DrawCircleV(Flip(points[0]), c.Width / 2, color);
     }
 
-    /// <summary>Painted pixels per shown pixel along the sprite's width (above 1 when it is shown smaller than painted).</summary>
-    private float ShownScale(in DrawCommand c)
-    {
-        var sprite = c.Sprite!;
-        if (c.Kind == DrawKind.Triangle)
-        {
-            // a triangle has no width of its own: compare its painted and shown areas
-            var uv1 = new Vector2(c.Uv.Z - c.Uv.X, c.Uv.W - c.Uv.Y) * new Vector2(sprite.Width, sprite.Height);
-            var uv2 = (c.Uv2 - new Vector2(c.Uv.X, c.Uv.Y)) * new Vector2(sprite.Width, sprite.Height);
-            var paintedArea = MathF.Abs(uv1.X * uv2.Y - uv1.Y * uv2.X);
-            Vector2 e1 = c.P1 - c.P0, e2 = c.P2 - c.P0;
-            var shownArea = MathF.Abs(e1.X * e2.Y - e1.Y * e2.X) * _drawView.Scale * _drawView.Scale;
-            return shownArea > 0 && paintedArea > 0 ? MathF.Sqrt(paintedArea / shownArea) : 1f;
-        }
-        var shown = Vector2.Distance(c.P0, c.P1) * _drawView.Scale;
-        var painted = sprite.Width * MathF.Abs(c.Uv.Z - c.Uv.X);
-        return shown > 0 ? painted / shown : 1f;
-    }
+    private float ShownScale(in DrawCommand c) => TextureCache.ShownScale(c, _drawView.Scale);
 
     /// <summary>A clip in reference pixels, as a scissor in the target's pixels.</summary>
     private void Scissor(Rect clip)
