@@ -83,7 +83,7 @@ internal sealed unsafe class RawLoop : IDisposable
         _fonts = fonts;
         foreach (var c in _commands)
         {
-            if (c.Kind != DrawKind.Sprite || c.Sprite == null || _textures.ContainsKey(c.Sprite)) continue;
+            if (c.Kind is not (DrawKind.Sprite or DrawKind.Triangle) || c.Sprite == null || _textures.ContainsKey(c.Sprite)) continue;
             fixed (byte* data = c.Sprite.Pixels)
             {
                 var image = new Image { Data = data, Width = c.Sprite.Width, Height = c.Sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -114,6 +114,22 @@ internal sealed unsafe class RawLoop : IDisposable
                     var h = Vector2.Distance(c.P0, c.P3) * scale;
                     var angle = MathF.Atan2(-(c.P1.Y - c.P0.Y), c.P1.X - c.P0.X) * 180 / MathF.PI;
                     Raylib.DrawTexturePro(t, src, new Rectangle(topLeft.X, topLeft.Y, w, h), Vector2.Zero, angle, ToRl(c.Color));
+                    break;
+                }
+                case DrawKind.Triangle:
+                {
+                    var t = c.Sprite != null ? _textures[c.Sprite].Id : Rlgl.GetTextureIdDefault();
+                    var col = ToRl(c.Color);
+                    Rlgl.SetTexture(t);
+                    Rlgl.Begin(DrawMode.Quads);
+                    Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                    void Corner(Vector2 p, float u, float v) { var s = At(p); Rlgl.TexCoord2f(u, v); Rlgl.Vertex2f(s.X, s.Y); }
+                    Corner(c.P0, c.Uv.X, c.Uv.Y);
+                    Corner(c.P1, c.Uv.Z, c.Uv.W);
+                    Corner(c.P2, c.Uv2.X, c.Uv2.Y);
+                    Corner(c.P2, c.Uv2.X, c.Uv2.Y);
+                    Rlgl.End();
+                    Rlgl.SetTexture(0);
                     break;
                 }
                 case DrawKind.Rect:

@@ -56,7 +56,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
             _textures.SceneChanged();
         }
         FrameDrawer.Build(runtime, _list);
-        _textures.Prepare(_list);
+        _textures.Prepare(_list, View.Scale);
     }
 
     /// <summary>Draws the frame letterboxed in the window; optionally reads the window back first.</summary>
@@ -131,6 +131,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
             case DrawKind.Sprite:
                 if (c.Sprite != null) Quad(_textures.Get(c.Sprite, ShownScale(c)).Id, c, c.Uv);
                 break;
+            case DrawKind.Triangle:
+                Triangle(c.Sprite != null ? _textures.Get(c.Sprite, ShownScale(c)).Id : Rlgl.GetTextureIdDefault(), c);
+                break;
             case DrawKind.Rect:
                 Quad(Rlgl.GetTextureIdDefault(), c, new Vector4(0, 0, 1, 1));
                 break;
@@ -167,6 +170,27 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
         Vertex(c.P0, uv.X, uv.W);
         Vertex(c.P1, uv.Z, uv.W);
         Vertex(c.P2, uv.Z, uv.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// A triangle over P0, P1, P2, each corner with its own picture point: drawn as a quad whose last corner is
+    /// doubled, as rlgl starts a new mode's batch on its default texture.
+    /// </summary>
+    private static void Triangle(uint texture, in DrawCommand c)
+    {
+        if (c.Color.A <= 0) return;
+        var color = ToRaylib(c.Color);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Vertex(c.P0, c.Uv.X, c.Uv.Y);
+        Vertex(c.P1, c.Uv.Z, c.Uv.W);
+        Vertex(c.P2, c.Uv2.X, c.Uv2.Y);
+        Vertex(c.P2, c.Uv2.X, c.Uv2.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -224,14 +248,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
         if (points[0] == points[^1]) Raylib.DrawCircleV(Flip(points[0]), c.Width / 2, color);
     }
 
-    /// <summary>Painted pixels per shown pixel along the sprite's width (above 1 when it is shown smaller than painted).</summary>
-    private float ShownScale(in DrawCommand c)
-    {
-        var sprite = c.Sprite!;
-        var shown = Vector2.Distance(c.P0, c.P1) * _drawView.Scale;
-        var painted = sprite.Width * MathF.Abs(c.Uv.Z - c.Uv.X);
-        return shown > 0 ? painted / shown : 1f;
-    }
+    private float ShownScale(in DrawCommand c) => TextureCache.ShownScale(c, _drawView.Scale);
 
     /// <summary>A clip in reference pixels, as a scissor in the target's pixels.</summary>
     private void Scissor(Rect clip)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime;
 using Mewvale.Engine;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -19,10 +21,18 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Shown this much smaller than painted, a sprite gets its smaller copies.</summary>
     private const float MipmapFrom = 1.6f;
 
+    /// <summary>
+    /// Shown at least this much smaller when first uploaded, a sprite is uploaded at half size: smoothing
+    /// between the smaller copies never reads the full-size picture there, so only memory changes.
+    /// </summary>
+    private const float HalveFrom = 2f;
+
     private sealed class Handle(Texture2D texture, Sprite owner, TextureCache cache)
     {
         public Texture2D Texture = texture;
         public bool Mipmapped;
+        /// <summary>Uploaded at half size; shown larger, it is uploaded again whole.</summary>
+        public bool Halved;
         public int LastDrawn;
         public readonly WeakReference<Sprite> Owner = new(owner);
         public readonly TextureCache Cache = cache;
@@ -33,8 +43,13 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int SceneSettleFrames = 120;
     private int _frames;
     private readonly List<Sprite> _pending = new();
-    /// <summary>Bled pixels made ahead by <see cref="Prepare"/>, taken by the upload.</summary>
-    private readonly Dictionary<Sprite, byte[]> _ready = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Each pending sprite's index and the smallest it is drawn at (painted pixels per shown pixel, the lowest).</summary>
+    private readonly Dictionary<Sprite, int> _queued = new(ReferenceEqualityComparer.Instance);
+    private readonly List<float> _pendingScale = new();
+    /// <summary>Sprites painted together and then uploaded, so only a batch of painted pixels waits at a time.</summary>
+    private const int UploadBatch = 32;
+    /// <summary>Uploaded pixels of this many bytes are enough garbage to collect, so the next batches reuse the room.</summary>
+    private const long ReclaimAfterBytes = 8L << 20;
     private int _sceneStart = -1;
 
     public int Count => _handles.Count;
@@ -42,11 +57,13 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>The sprite's texture; shownScale is painted pixels per shown pixel where it is drawn now.</summary>
     public Texture2D Get(Sprite sprite, float shownScale = 1f)
     {
-        if (sprite.BackendHandle is not Handle h || h.Cache != this)
+        if (sprite.BackendHandle is not Handle h || h.Cache != this) h = Adopt(sprite, TakeBled(sprite), halve: false);
+        else if (h.Halved && shownScale < HalveFrom)
         {
-            h = new Handle(Upload(sprite, _ready.Remove(sprite, out var ready) ? ready : null), sprite, this);
-            sprite.BackendHandle = h;
-            _handles.Add(h);
+            Raylib.UnloadTexture(h.Texture);
+            h.Texture = Upload(TakeBled(sprite), sprite.Width, sprite.Height);
+            h.Halved = false;
+            h.Mipmapped = false;
         }
         h.LastDrawn = _frames;
         if (!h.Mipmapped && shownScale >= MipmapFrom)
@@ -59,23 +76,93 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Gets the pixels of the list's sprites that have no texture yet ready together, painted and bled over the
-    /// cores, so the uploads while drawing only copy them to the GPU.
+    /// Uploads the list's sprites that have no texture yet, a batch at a time painted and bled over the cores,
+    /// so drawing finds them ready.
     /// </summary>
-    public void Prepare(DrawList list)
+    public void Prepare(DrawList list, float viewScale)
     {
         _pending.Clear();
+        _pendingScale.Clear();
+        _queued.Clear();
         foreach (var c in list.Commands)
-            if (c.Kind == DrawKind.Sprite && c.Sprite is { } s && !(s.BackendHandle is Handle h && h.Cache == this) && !_ready.ContainsKey(s))
+        {
+            if (c.Kind is not (DrawKind.Sprite or DrawKind.Triangle) || c.Sprite is not { } s || s.BackendHandle is Handle h && h.Cache == this) continue;
+            var scale = ShownScale(c, viewScale);
+            if (_queued.TryGetValue(s, out var at)) _pendingScale[at] = Math.Min(_pendingScale[at], scale);
+            else
             {
-                _ready[s] = null!;
+                _queued[s] = _pending.Count;
                 _pending.Add(s);
+                _pendingScale.Add(scale);
             }
+        }
+        _queued.Clear();
         if (_pending.Count == 0) return;
-        var bled = new byte[_pending.Count][];
-        Parallel.For(0, _pending.Count, i => bled[i] = TakeBled(_pending[i]));
-        for (var i = 0; i < _pending.Count; i++) _ready[_pending[i]] = bled[i];
-        _pending.Clear();
+        var bled = new byte[Math.Min(UploadBatch, _pending.Count)][];
+        long uploaded = 0, total = 0;
+        try
+        {
+            for (var start = 0; start < _pending.Count; start += UploadBatch)
+            {
+                var count = Math.Min(UploadBatch, _pending.Count - start);
+                Parallel.For(0, count, i =>
+                {
+                    var sprite = _pending[start + i];
+                    var pixels = TakeBled(sprite);
+                    bled[i] = Halves(sprite, _pendingScale[start + i]) ? HalfSize.Of(pixels, sprite.Width, sprite.Height, out _, out _) : pixels;
+                });
+                for (var i = 0; i < count; i++)
+                {
+                    Adopt(_pending[start + i], bled[i], Halves(_pending[start + i], _pendingScale[start + i]));
+                    uploaded += bled[i].Length;
+                    bled[i] = null!;
+                }
+                // the uploaded pixels are garbage, most of them large objects that only a full collection frees
+                if (uploaded < ReclaimAfterBytes) continue;
+                total += uploaded;
+                uploaded = 0;
+                GC.Collect();
+            }
+        }
+        finally
+        {
+            _pending.Clear();
+            _pendingScale.Clear();
+        }
+        if (total + uploaded < ReclaimAfterBytes) return;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+    }
+
+    private static bool Halves(Sprite sprite, float shownScale) => shownScale >= HalveFrom && sprite.Width >= 2 && sprite.Height >= 2;
+
+    private Handle Adopt(Sprite sprite, byte[] bled, bool halve)
+    {
+        var h = halve
+            ? new Handle(Upload(bled, Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2)), sprite, this) { Halved = true }
+            : new Handle(Upload(bled, sprite.Width, sprite.Height), sprite, this);
+        sprite.BackendHandle = h;
+        _handles.Add(h);
+        return h;
+    }
+
+    /// <summary>Painted pixels per shown pixel along the sprite's width (above 1 when it is shown smaller than painted).</summary>
+    internal static float ShownScale(in DrawCommand c, float viewScale)
+    {
+        var sprite = c.Sprite!;
+        if (c.Kind == DrawKind.Triangle)
+        {
+            // a triangle has no width of its own: compare its painted and shown areas
+            var uv1 = new Vector2(c.Uv.Z - c.Uv.X, c.Uv.W - c.Uv.Y) * new Vector2(sprite.Width, sprite.Height);
+            var uv2 = (c.Uv2 - new Vector2(c.Uv.X, c.Uv.Y)) * new Vector2(sprite.Width, sprite.Height);
+            var paintedArea = MathF.Abs(uv1.X * uv2.Y - uv1.Y * uv2.X);
+            Vector2 e1 = c.P1 - c.P0, e2 = c.P2 - c.P0;
+            var shownArea = MathF.Abs(e1.X * e2.Y - e1.Y * e2.X) * viewScale * viewScale;
+            return shownArea > 0 && paintedArea > 0 ? MathF.Sqrt(paintedArea / shownArea) : 1f;
+        }
+        var shown = Vector2.Distance(c.P0, c.P1) * viewScale;
+        var painted = sprite.Width * MathF.Abs(c.Uv.Z - c.Uv.X);
+        return shown > 0 ? painted / shown : 1f;
     }
 
     /// <summary>Another scene is showing: what it does not draw soon is let go.</summary>
@@ -102,17 +189,16 @@ internal sealed unsafe class TextureCache : IDisposable
         });
     }
 
-    private static Texture2D Upload(Sprite sprite, byte[]? bled)
+    private static Texture2D Upload(byte[] pixels, int width, int height)
     {
-        var pixels = bled ?? TakeBled(sprite);
         Texture2D texture;
         fixed (byte* data = pixels)
         {
             var image = new Image
             {
                 Data = data,
-                Width = sprite.Width,
-                Height = sprite.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

@@ -45,7 +45,12 @@ public sealed partial class Runtime
         RunPhase(FramePhase.Animate);
         RunHook(_late, static c => c.LateUpdate());
         RunPhase(FramePhase.BeforeDraw);
-        if (Renderer != null) Guard(() => Renderer.Render(this));
+        if (Renderer != null)
+        {
+            // caught here rather than through Guard, which would cost a delegate every frame
+            try { Renderer.Render(this); }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
         Coroutines.TickEndOfFrame();
         RunPhase(FramePhase.Gui);
 

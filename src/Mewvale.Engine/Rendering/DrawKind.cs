@@ -1,3 +1,3 @@
 namespace Mewvale.Engine;
 
-public enum DrawKind { Sprite, Text, Line, Rect, PushClip, PopClip }
+public enum DrawKind { Sprite, Text, Line, Rect, PushClip, PopClip, Triangle }

@@ -19,6 +19,10 @@ public sealed class DrawList
     public void Sprite(Sprite sprite, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color color, Vector4? uv = null) =>
         _commands.Add(new DrawCommand { Kind = DrawKind.Sprite, Sprite = sprite, P0 = p0, P1 = p1, P2 = p2, P3 = p3, Color = color, Uv = uv ?? new Vector4(0, 0, 1, 1) });
 
+    /// <summary>A triangle of the picture (or of flat colour without one), each corner with its own picture point.</summary>
+    public void Triangle(Sprite? sprite, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 uv0, Vector2 uv1, Vector2 uv2, Color color) =>
+        _commands.Add(new DrawCommand { Kind = DrawKind.Triangle, Sprite = sprite, P0 = p0, P1 = p1, P2 = p2, Uv = new Vector4(uv0, uv1.X, uv1.Y), Uv2 = uv2, Color = color });
+
     public void Rect(Rect r, Color color) =>
         _commands.Add(new DrawCommand { Kind = DrawKind.Rect, P0 = r.Min, P1 = new Vector2(r.XMax, r.Y), P2 = r.Max, P3 = new Vector2(r.X, r.YMax), Color = color });
 

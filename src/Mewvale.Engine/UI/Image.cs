@@ -134,42 +134,42 @@ public sealed class Image : Graphic
     }
 
     /// <summary>
-    /// A pie fill drawn as columns of axis-aligned strips, each with its own exact part of the picture, so the
-    /// sprite is never distorted; the strips are about two screen pixels wide.
+    /// A pie fill: a fan of triangles from the centre to the rectangle's edge, through each corner the sweep
+    /// passes. Angles are measured in the rectangle stretched to a square, and every corner's picture point
+    /// follows its position, so the sprite is never distorted.
     /// </summary>
     private void DrawRadial(UiDrawContext ctx, Transform t, Rect r, Color color, float amount)
     {
-        var screenW = Vector2.Distance(ctx.ToScreen(t, r.Min), ctx.ToScreen(t, new Vector2(r.XMax, r.YMin)));
-        var screenH = Vector2.Distance(ctx.ToScreen(t, r.Min), ctx.ToScreen(t, new Vector2(r.XMin, r.YMax)));
-        var cols = Math.Clamp((int)MathF.Ceiling(screenW / 2), 4, 96);
-        var rows = Math.Clamp((int)MathF.Ceiling(screenH / 2), 4, 96);
+        if (r.Width <= 0 || r.Height <= 0) return;
         var start = (FillOrigin & 3) switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
+        var turn = FillClockwise ? -1f : 1f;
         var sweep = amount * 360f;
-        for (var i = 0; i < cols; i++)
+        var centre = new Vector2(0.5f, 0.5f);
+        var from = EdgePoint(start);
+        // every origin sits mid-side, so the corners come every quarter turn from an eighth on
+        for (var passed = 45f; passed < sweep; passed += 90f)
         {
-            var nx = (i + 0.5f) / cols * 2 - 1;
-            var runStart = -1;
-            for (var j = 0; j <= rows; j++)
-            {
-                var inside = false;
-                if (j < rows)
-                {
-                    var ny = (j + 0.5f) / rows * 2 - 1;
-                    var angle = MathF.Atan2(ny, nx) * 180f / MathF.PI;
-                    var from = FillClockwise ? start - angle : angle - start;
-                    from = ((from % 360f) + 360f) % 360f;
-                    inside = from <= sweep;
-                }
-                if (inside && runStart < 0) runStart = j;
-                if (!inside && runStart >= 0)
-                {
-                    float fx0 = (float)i / cols, fx1 = (float)(i + 1) / cols;
-                    float fy0 = (float)runStart / rows, fy1 = (float)j / rows;
-                    ctx.Quad(t, Sprite, r.XMin + fx0 * r.Width, r.YMin + fy0 * r.Height, r.XMin + fx1 * r.Width, r.YMin + fy1 * r.Height,
-                        new Vector4(fx0, 1 - fy1, fx1, 1 - fy0), color);
-                    runStart = -1;
-                }
-            }
+            var corner = EdgePoint(start + turn * passed);
+            Wedge(ctx, t, r, color, centre, from, corner);
+            from = corner;
         }
+        Wedge(ctx, t, r, color, centre, from, EdgePoint(start + turn * sweep));
+    }
+
+    /// <summary>Where a ray from the centre at this angle (degrees, 0 to the right, turning up) leaves the unit square.</summary>
+    private static Vector2 EdgePoint(float degrees)
+    {
+        var rad = degrees * MathF.PI / 180f;
+        var dir = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+        var reach = Math.Max(MathF.Abs(dir.X), MathF.Abs(dir.Y));
+        return new Vector2(0.5f, 0.5f) + dir / reach * 0.5f;
+    }
+
+    /// <summary>One triangle given as fractions of the rectangle; v counts from the picture's top, fractions from the bottom.</summary>
+    private void Wedge(UiDrawContext ctx, Transform t, Rect r, Color color, Vector2 a, Vector2 b, Vector2 c)
+    {
+        Vector2 At(Vector2 f) => new(r.XMin + f.X * r.Width, r.YMin + f.Y * r.Height);
+        static Vector2 Uv(Vector2 f) => new(f.X, 1 - f.Y);
+        ctx.Triangle(t, Sprite, At(a), At(b), At(c), Uv(a), Uv(b), Uv(c), color);
     }
 }

@@ -4,6 +4,8 @@ namespace Mewvale.Engine;
 /// Runs the layout of a UI subtree: content size fitters (deepest first), then layout groups (outermost
 /// first), widths before heights so wrapped text knows its width. The UI module runs it over every canvas
 /// before the pointer events and again before drawing; call ForceRebuild to read positions at once.
+/// Failures are caught in place rather than through Runtime.Guard, whose closure would cost an allocation
+/// for every object every pass.
 /// </summary>
 public static class LayoutRebuilder
 {
@@ -30,13 +32,19 @@ public static class LayoutRebuilder
         foreach (var child in go.Transform.children)
             if (child.GameObject.ActiveSelf && !child.destroyed) Fit(child.GameObject, axis);
         var fitter = go.GetComponent<ContentSizeFitter>();
-        if (fitter != null && fitter.Enabled) Runtime.Guard(() => fitter.Fit(axis));
+        if (fitter == null || !fitter.Enabled) return;
+        try { fitter.Fit(axis); }
+        catch (Exception ex) { Log.Exception(ex); }
     }
 
     private static void Place(GameObject go, int axis)
     {
         var group = go.GetComponent<LayoutGroup>();
-        if (group != null && group.Enabled) Runtime.Guard(() => group.SetChildren(axis));
+        if (group != null && group.Enabled)
+        {
+            try { group.SetChildren(axis); }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
         foreach (var child in go.Transform.children)
             if (child.GameObject.ActiveSelf && !child.destroyed) Place(child.GameObject, axis);
     }

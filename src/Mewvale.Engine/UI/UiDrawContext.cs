@@ -23,4 +23,11 @@ internal sealed class UiDrawContext
         else
             List.Sprite(sprite, p0, p1, p2, p3, color, uv);
     }
+
+    /// <summary>A triangle over local points, each with its picture point from the picture's top left.</summary>
+    public void Triangle(Transform t, Sprite? sprite, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color)
+    {
+        if (color.A <= 0) return;
+        List.Triangle(sprite, ToScreen(t, a), ToScreen(t, b), ToScreen(t, c), uvA, uvB, uvC, color);
+    }
 }

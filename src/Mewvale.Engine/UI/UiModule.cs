@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Mewvale.Engine;
@@ -7,7 +8,7 @@ namespace Mewvale.Engine;
 /// hooks), hit-tests graphics for the event system and draws the canvases: world-space ones among the
 /// sprites, screen-space overlays after the world in SortingOrder order.
 /// </summary>
-public sealed class UiModule : EngineModule
+public sealed partial class UiModule : EngineModule
 {
     private const float DOUBLE_CLICK_TIME = 0.3f;
 
@@ -15,6 +16,9 @@ public sealed class UiModule : EngineModule
     private readonly List<ScrollRect> _scrollRects = new();
     private readonly List<Selectable> _selectables = new();
     private readonly HashSet<GameObject> _clippers = new();
+    /// <summary>Canvas lists lent out for one pass; a pass that starts inside another gets a list of its own.</summary>
+    private readonly Stack<List<Canvas>> _spareLists = new();
+    private readonly List<RaycastResult> _pointerHits = new();
     private readonly UiDrawContext _ctx = new();
     private Vector2 _lastPosition;
     private bool _hasLastPosition;
@@ -40,16 +44,36 @@ public sealed class UiModule : EngineModule
     internal void Register(Selectable s) { if (!_selectables.Contains(s)) _selectables.Add(s); }
     internal void Unregister(Selectable s) => _selectables.Remove(s);
 
-    private List<Canvas> LiveCanvases()
+    private List<Canvas> RentList() => _spareLists.TryPop(out var list) ? list : new List<Canvas>();
+
+    private void ReturnList(List<Canvas> list)
     {
-        _canvases.RemoveAll(c => c.destroyed);
-        return _canvases.Where(c => c.Enabled && c.GameObject.ActiveInHierarchy).ToList();
+        list.Clear();
+        _spareLists.Push(list);
     }
 
-    /// <summary>Canvas trees from back to front: world-space ones by sorting layer and order, then overlays by SortingOrder.</summary>
+    /// <summary>The canvases that are alive, enabled and active, into a lent list (hand it back with <see cref="ReturnList"/>).</summary>
+    private List<Canvas> LiveCanvases()
+    {
+        _canvases.RemoveAll(static c => c.destroyed);
+        var list = RentList();
+        foreach (var c in _canvases)
+            if (c.Enabled && c.GameObject.ActiveInHierarchy) list.Add(c);
+        return list;
+    }
+
+    /// <summary>
+    /// Canvas trees from back to front: world-space ones by sorting layer and order, then overlays by
+    /// SortingOrder; a lent list (hand it back with <see cref="ReturnList"/>).
+    /// </summary>
     private List<Canvas> DrawRoots(bool overlay)
     {
-        var list = LiveCanvases().Where(c => c.IsDrawRoot && (c.RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay) == overlay).ToList();
+        _canvases.RemoveAll(static c => c.destroyed);
+        var list = RentList();
+        foreach (var c in _canvases)
+            if (c.Enabled && c.GameObject.ActiveInHierarchy && c.IsDrawRoot
+                && (c.RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay) == overlay)
+                list.Add(c);
         if (overlay)
             list.Sort((a, b) =>
             {
@@ -71,15 +95,33 @@ public sealed class UiModule : EngineModule
     public override void OnBeforeDraw()
     {
         LayoutAll();
-        _selectables.RemoveAll(s => s.destroyed);
-        foreach (var s in _selectables.ToArray()) Runtime.Guard(() => s.UpdateVisualState());
+        _selectables.RemoveAll(static s => s.destroyed);
+        // a pooled copy: a state change may add or remove selectables; caught here rather than through
+        // Runtime.Guard, which would cost a closure per selectable per frame
+        var count = _selectables.Count;
+        var copy = ArrayPool<Selectable>.Shared.Rent(count);
+        _selectables.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                try { copy[i].UpdateVisualState(); }
+                catch (Exception ex) { Log.Exception(ex); }
+            }
+        }
+        finally { ArrayPool<Selectable>.Shared.Return(copy, clearArray: true); }
     }
 
     /// <summary>Lays out every root canvas now.</summary>
     public void LayoutAll()
     {
-        foreach (var c in LiveCanvases())
-            if (c.IsRootCanvas) LayoutRebuilder.Rebuild(c.GameObject);
+        var live = LiveCanvases();
+        try
+        {
+            foreach (var c in live)
+                if (c.IsRootCanvas) LayoutRebuilder.Rebuild(c.GameObject);
+        }
+        finally { ReturnList(live); }
     }
 
     // ------------------------------------------------------------------ drawing
@@ -88,7 +130,12 @@ public sealed class UiModule : EngineModule
     internal void DrawOverlay(DrawList list)
     {
         RefreshClippers();
-        foreach (var canvas in DrawRoots(overlay: true)) DrawRoot(canvas, list);
+        var roots = DrawRoots(overlay: true);
+        try
+        {
+            foreach (var canvas in roots) DrawRoot(canvas, list);
+        }
+        finally { ReturnList(roots); }
     }
 
     internal void DrawCanvas(Canvas canvas, DrawList list)
@@ -131,83 +178,35 @@ public sealed class UiModule : EngineModule
 
     private static float InheritedAlpha(GameObject go)
     {
-        var groups = new List<CanvasGroup>();
+        var alpha = 1f;
         for (var t = go.Transform.Parent; t != null; t = t.Parent)
         {
             var g = t.GameObject.GetComponent<CanvasGroup>();
             if (g == null || !g.Enabled) continue;
-            groups.Add(g);
+            alpha *= g.Alpha;
             if (g.IgnoreParentGroups) break;
         }
-        return groups.Aggregate(1f, (a, g) => a * g.Alpha);
-    }
-
-    private static bool InheritedBlocks(GameObject go)
-    {
-        for (var t = go.Transform.Parent; t != null; t = t.Parent)
-        {
-            var g = t.GameObject.GetComponent<CanvasGroup>();
-            if (g == null || !g.Enabled) continue;
-            if (!g.BlocksRaycasts) return false;
-            if (g.IgnoreParentGroups) break;
-        }
-        return true;
+        return alpha;
     }
 
     private void RefreshClippers()
     {
         _clippers.Clear();
-        _scrollRects.RemoveAll(s => s.destroyed);
+        _scrollRects.RemoveAll(static s => s.destroyed);
         foreach (var s in _scrollRects)
             if (s.Enabled) _clippers.Add((s.Viewport ?? s.RectTransform).GameObject);
         foreach (var c in _canvases)
-            if (!c.destroyed)
-                foreach (var m in c.GameObject.GetComponentsInChildren<RectMask2D>())
-                    if (m.Enabled) _clippers.Add(m.GameObject);
+            if (!c.destroyed) AddMasks(c.GameObject);
     }
 
-    // ------------------------------------------------------------------ raycast
-
-    /// <summary>Every graphic under a screen point that takes hits, front-most first.</summary>
-    public List<RaycastResult> RaycastAll(Vector2 screen)
+    /// <summary>The enabled masks on the active objects of a tree; nothing below an inactive object is active.</summary>
+    private void AddMasks(GameObject go)
     {
-        RefreshClippers();
-        var results = new List<RaycastResult>();
-        var roots = DrawRoots(overlay: false);
-        roots.AddRange(DrawRoots(overlay: true));
-        for (var i = roots.Count - 1; i >= 0; i--)
-        {
-            var canvas = roots[i];
-            var hits = new List<RaycastResult>();
-            var depth = 0;
-            var blocks = canvas.IsRootCanvas || InheritedBlocks(canvas.GameObject);
-            if (blocks) HitTree(canvas.GameObject, canvas, screen, null, true, hits, ref depth);
-            hits.Reverse();
-            results.AddRange(hits);
-        }
-        return results;
-    }
-
-    private void HitTree(GameObject go, Canvas root, Vector2 screen, Rect? clip, bool isRoot, List<RaycastResult> hits, ref int depth)
-    {
-        if (!isRoot && go.GetComponent<Canvas>() is { } nested && nested.OverrideSorting && nested.Enabled) return;
-        foreach (var c in go.components)
-            if (c is CanvasGroup g && !g.destroyed && g.Enabled && !g.BlocksRaycasts) return;
-        var inside = clip == null || clip.Value.Contains(screen);
-        foreach (var c in go.components)
-        {
-            if (c is not Graphic g || g.destroyed || !g.Enabled) continue;
-            depth++;
-            if (inside && g.RaycastTarget && g.HitTest(screen))
-                hits.Add(new RaycastResult(go, g, root.RootCanvas, screen, depth));
-        }
-        if (_clippers.Contains(go) && go.GetComponent<RectTransform>() is { } clipRect)
-        {
-            var r = clipRect.ScreenRect;
-            clip = clip == null ? r : clip.Value.Intersect(r);
-        }
-        foreach (var child in go.Transform.children)
-            if (!child.destroyed && child.GameObject.ActiveSelf) HitTree(child.GameObject, root, screen, clip, false, hits, ref depth);
+        if (!go.ActiveSelf) return;
+        if (go.ActiveInHierarchy)
+            foreach (var c in go.components)
+                if (!c.destroyed && c is RectMask2D m && m.Enabled) _clippers.Add(go);
+        foreach (var child in go.Transform.children) AddMasks(child.GameObject);
     }
 
     // ------------------------------------------------------------------ pointer events
@@ -220,9 +219,12 @@ public sealed class UiModule : EngineModule
         _lastPosition = pos;
         _hasLastPosition = true;
         data.Position = pos;
-        var hits = RaycastAll(pos);
+        var hits = _pointerHits;
+        hits.Clear();
+        Raycast(pos, hits);
         data.PointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         var over = hits.Count > 0 ? hits[0].GameObject : null;
+        hits.Clear();
 
         if (Input.GetMouseButtonDown(0)) Press(data, over);
         if (Input.GetMouseButtonUp(0)) Release(data, over);

@@ -42,18 +42,18 @@ public static class CatAnimations
         foreach (var trigger in Triggers) c.AddTrigger(trigger);
         c.AddInt(IDLE_KIND);
 
-        c.AddState("Idle", 2.4f, loop: true, show: (a, t) => Show(a, Breathe(Rest(a), t / 2.4f)));
-        c.AddState("TailSwish", 1.6f, show: (a, t) => Show(a, CatPose.Lerp(Rest(a), CatPoses.TailSwish, Swish(t / 1.6f))));
+        c.AddState("Idle", 2.4f, loop: true, show: (a, t) => Show(a, Rest(a), CatPoses.Sitting, Breath(t / 2.4f)));
+        c.AddState("TailSwish", 1.6f, show: (a, t) => Show(a, Rest(a), CatPoses.TailSwish, Swish(t / 1.6f)));
         c.AddState("EarFlick", 0.7f, show: (a, t) => Fidget(a, Rest(a), earFlick: Within(t / 0.7f, 0.15f, 0.35f) || Within(t / 0.7f, 0.5f, 0.62f)));
         c.AddState("Blink", 0.6f, show: (a, t) => Fidget(a, Rest(a), blink: Within(t / 0.6f, 0.3f, 0.55f)));
-        c.AddState("Stretch", 2f, show: (a, t) => Show(a, CatPose.Lerp(Rest(a), StretchOf(a), Bump(t / 2f))));
-        c.AddState("Held", 0.9f, loop: true, show: (a, t) => Show(a, CatPose.Lerp(CatPoses.Held, CatPoses.Falling, 0.08f * Wave(t / 0.9f))));
+        c.AddState("Stretch", 2f, show: (a, t) => Show(a, Rest(a), StretchOf(a), Bump(t / 2f)));
+        c.AddState("Held", 0.9f, loop: true, show: (a, t) => Show(a, CatPoses.Held, CatPoses.Falling, 0.08f * Wave(t / 0.9f)));
         c.AddState("Falling", 0.5f, loop: true, show: (a, _) => Show(a, CatPoses.Falling));
-        c.AddState("Landing", 0.25f, show: (a, t) => Show(a, CatPose.Lerp(CatPoses.Falling, Rest(a), Math.Clamp(t / 0.25f, 0f, 1f))));
-        c.AddState("Petted", 1.1f, loop: true, show: (a, t) => Show(a, CatPose.Lerp(CatPoses.Petted, CatPoses.Idle, 0.25f * Wave(t / 1.1f))));
-        c.AddState("Punch", PUNCH_LENGTH, show: (a, t) => Show(a, CatPose.Lerp(CatPoses.Idle, CatPoses.Punching, Punch(t / PUNCH_LENGTH))))
+        c.AddState("Landing", 0.25f, show: (a, t) => Show(a, CatPoses.Falling, Rest(a), Math.Clamp(t / 0.25f, 0f, 1f)));
+        c.AddState("Petted", 1.1f, loop: true, show: (a, t) => Show(a, CatPoses.Petted, CatPoses.Idle, 0.25f * Wave(t / 1.1f)));
+        c.AddState("Punch", PUNCH_LENGTH, show: (a, t) => Show(a, CatPoses.Idle, CatPoses.Punching, Punch(t / PUNCH_LENGTH)))
             .AtEnd("PunchAnimDone");
-        c.AddState("Sleeping", 3.6f, loop: true, show: (a, t) => Show(a, CatPose.Lerp(CatPoses.Sleeping, CatPoses.SleepingBreathIn, Wave(t / 3.6f - 0.25f))));
+        c.AddState("Sleeping", 3.6f, loop: true, show: (a, t) => Show(a, CatPoses.Sleeping, CatPoses.SleepingBreathIn, Wave(t / 3.6f - 0.25f)));
 
         Any(c, "Held", DRAG);
         Any(c, "Falling", START_DROP);
@@ -85,8 +85,8 @@ public static class CatAnimations
         _ => CatPoses.Idle,
     };
 
-    private static CatPose Breathe(CatPose pose, float cycle) =>
-        CatPose.Lerp(pose, CatPoses.Sitting, 0.06f * (0.5f - 0.5f * MathF.Cos(cycle * MathF.Tau)));
+    /// <summary>How far a resting cat leans toward sitting as it breathes.</summary>
+    private static float Breath(float cycle) => 0.06f * (0.5f - 0.5f * MathF.Cos(cycle * MathF.Tau));
 
     private static float Wave(float cycle) => 0.5f + 0.5f * MathF.Sin(cycle * MathF.Tau);
 
@@ -97,7 +97,9 @@ public static class CatAnimations
 
     /// <summary>A seated cat only stretches its front: the lower body stays on the seat.</summary>
     private static CatPose StretchOf(Animator a) =>
-        a.GetComponent<CatState>()?.actionState == CatActionState.Stand ? CatPoses.Stretch : CatPose.Lerp(CatPoses.Sitting, CatPoses.Stretch, 0.45f);
+        a.GetComponent<CatState>()?.actionState == CatActionState.Stand ? CatPoses.Stretch : _seatedStretch.Value;
+
+    private static readonly Lazy<CatPose> _seatedStretch = new(() => CatPose.Lerp(CatPoses.Sitting, CatPoses.Stretch, 0.45f));
 
     /// <summary>The pose, with the flicked ear or the closed eyes for the moment they show.</summary>
     private static void Fidget(Animator a, CatPose pose, bool earFlick = false, bool blink = false)
@@ -117,7 +119,16 @@ public static class CatAnimations
     };
 
     /// <summary>Puts every part renderer of the cat where the pose says, about the cat's shared part origin.</summary>
-    public static void Show(Animator animator, CatPose pose)
+    public static void Show(Animator animator, CatPose pose) => Show(animator, new PoseBlend(pose, null, 0f));
+
+    /// <summary>
+    /// Shows the blend <see cref="CatPose.Lerp"/> gives, each part worked out as it is placed, so the animator
+    /// builds no pose every frame.
+    /// </summary>
+    public static void Show(Animator animator, CatPose from, CatPose to, float t) =>
+        Show(animator, new PoseBlend(from, to, Math.Clamp(t, 0f, 1f)));
+
+    private static void Show(Animator animator, in PoseBlend pose)
     {
         var cat = animator.GetComponent<Cat>();
         if (cat == null) return;
@@ -144,7 +155,7 @@ public static class CatAnimations
         }
     }
 
-    private static void Place(SpriteRenderer? part, CatPose pose, CatPart kind)
+    private static void Place(SpriteRenderer? part, in PoseBlend pose, CatPart kind)
     {
         if (part == null) return;
         var t = pose.TransformOf(kind);
@@ -153,5 +164,23 @@ public static class CatAnimations
         transform.LocalPosition = new Vector3(at, transform.LocalPosition.Z);
         transform.LocalEulerAngles = new Vector3(0, 0, t.Rotation);
         transform.LocalScale = new Vector3(t.Scale, 1);
+    }
+
+    /// <summary>A pose, or two poses blended part by part the way <see cref="CatPose.Lerp"/> blends them.</summary>
+    private readonly struct PoseBlend
+    {
+        private readonly CatPose _from;
+        private readonly CatPose? _to;
+        private readonly float _t;
+
+        public PoseBlend(CatPose from, CatPose? to, float t)
+        {
+            _from = from;
+            _to = to;
+            _t = t;
+        }
+
+        public CatPartTransform TransformOf(CatPart part) =>
+            _to == null ? _from.TransformOf(part) : CatPartTransform.Lerp(_from.TransformOf(part), _to.TransformOf(part), _t);
     }
 }

@@ -32,22 +32,39 @@ public class ImageTests
         Assert.Equal(to, quad.Uv.Z, 3);
     }
 
-    [Fact]
-    public void A_radial_fill_covers_its_share_of_the_rectangle_with_undistorted_strips()
+    // the dial spans 860..1060 x 440..640; each row: origin, clockwise, amount, and the box the pie must keep to
+    [Theory]
+    [InlineData(0, true, 0.25f, 860f, 440f, 960f, 540f)]   // clockwise from the bottom: the bottom-left quarter
+    [InlineData(0, false, 0.25f, 960f, 440f, 1060f, 540f)] // the other way: the bottom-right quarter
+    [InlineData(2, true, 0.125f, 960f, 540f, 1060f, 640f)] // from the top, an eighth: inside the top-right quarter
+    [InlineData(1, true, 0.5f, 860f, 440f, 1060f, 540f)]   // from the right, half: the bottom half
+    [InlineData(3, false, 0.75f, 860f, 440f, 1060f, 640f)] // from the left, three quarters
+    public void A_radial_fill_is_a_pie_of_its_share_showing_the_picture_undistorted(int origin, bool clockwise, float amount,
+        float minX, float minY, float maxX, float maxY)
     {
         using var ui = new UiFixture();
         var dial = UiFactory.CreateImage("Dial", ui.Root, Picture(64, 64), Color.White, new Vector2(200, 200));
         dial.Type = ImageType.Filled;
         dial.FillMethod = FillMethod.Radial360;
-        dial.FillAmount = 0.25f;
+        dial.FillOrigin = origin;
+        dial.FillClockwise = clockwise;
+        dial.FillAmount = amount;
         ui.Host.Step();
-        var quads = Sprites(ui);
-        var area = quads.Sum(q => (q.P1.X - q.P0.X) * (q.P3.Y - q.P0.Y));
-        Assert.InRange(area, 200 * 200 * 0.22f, 200 * 200 * 0.28f);
-        // clockwise from the bottom: a quarter is the bottom-left quadrant
-        Assert.All(quads, q => Assert.True(q.P1.X <= 960.01f && q.P3.Y <= 540.01f));
-        // each strip shows the matching part of the picture
-        Assert.All(quads, q => Assert.Equal((q.P0.X - 860) / 200, q.Uv.X, 3));
+        var list = new DrawList();
+        FrameDrawer.Build(ui.Host.Runtime, list);
+        var fan = list.Commands.Where(c => c.Sprite == dial.Sprite).ToList();
+        Assert.All(fan, c => Assert.Equal(DrawKind.Triangle, c.Kind));
+        var area = fan.Sum(c => MathF.Abs((c.P1.X - c.P0.X) * (c.P2.Y - c.P0.Y) - (c.P1.Y - c.P0.Y) * (c.P2.X - c.P0.X)) / 2);
+        Assert.Equal(200 * 200 * amount, area, 0);
+        foreach (var c in fan)
+            foreach (var (p, uv) in new[] { (c.P0, new Vector2(c.Uv.X, c.Uv.Y)), (c.P1, new Vector2(c.Uv.Z, c.Uv.W)), (c.P2, c.Uv2) })
+            {
+                Assert.InRange(p.X, minX - 0.01f, maxX + 0.01f);
+                Assert.InRange(p.Y, minY - 0.01f, maxY + 0.01f);
+                // the corner shows the picture at its own place (v from the picture's top)
+                Assert.Equal((p.X - 860) / 200, uv.X, 3);
+                Assert.Equal(1 - (p.Y - 440) / 200, uv.Y, 3);
+            }
     }
 
     [Fact]

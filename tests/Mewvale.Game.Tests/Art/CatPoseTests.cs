@@ -1,5 +1,7 @@
 using System.Numerics;
+using Mewvale.Engine;
 using Mewvale.Game.Art;
+using Mewvale.Game.Tests.Characters;
 
 namespace Mewvale.Game.Tests.Art;
 
@@ -58,5 +60,25 @@ public class CatPoseTests
         Assert.Equal(target * 0.25f, quarter.TransformOf(CatPart.RightHand).Rotation, 3);
         Assert.False(CatPose.Lerp(CatPoses.Idle, CatPoses.Sleeping, 0.4f).ClosedEyes);
         Assert.True(CatPose.Lerp(CatPoses.Idle, CatPoses.Sleeping, 0.6f).ClosedEyes);
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(-0.5f)]
+    [InlineData(1.7f)]
+    public void A_blend_shown_part_by_part_places_the_cat_as_the_built_blend_does(float t)
+    {
+        using var room = new CharacterRoom();
+        var cat = room.Cat("Mochi");
+        var animator = cat.GetComponent<Animator>()!;
+        var parts = cat.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        List<(Vector3, Vector3, Vector3)> Placed() =>
+            parts.Select(p => (p.Transform.LocalPosition, p.Transform.LocalEulerAngles, p.Transform.LocalScale)).ToList();
+
+        CatAnimations.Show(animator, CatPose.Lerp(CatPoses.Sleeping, CatPoses.Punching, t));
+        var built = Placed();
+        CatAnimations.Show(animator, CatPoses.Idle);
+        CatAnimations.Show(animator, CatPoses.Sleeping, CatPoses.Punching, t);
+        Assert.Equal(built, Placed());
     }
 }
