@@ -59,7 +59,7 @@ internal static class FurnitureTemplates
     /// as cats (sofas and chairs take cats only).
     /// </summary>
     public static readonly FurnitureShape Bench =
-        new(ObjectCategory.Toilet, SpriteNames.Bench, V(0, 0.3f), V(1.9f, 0.5f), Foot, [Z(0, 0.62f, 1.5f, 0.34f)], 30) { SeatsHumans = true };
+        new(ObjectCategory.Toilet, SpriteNames.Bench, V(0, 0.3f), V(1.9f, 0.5f), Foot, [Z(0, 0.76f, 1.5f, 0.34f)], 30) { SeatsHumans = true };
 
     public const string BENCH_NAME = "Garden bench";
 
