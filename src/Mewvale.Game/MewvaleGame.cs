@@ -29,6 +29,7 @@ public static class MewvaleGame
         CatStoreScene.Register();
         CatShopScene.Register();
         CatEditScene.Register();
+        CharacterShopScene.Register();
         TutorialHouseScene.Register();
         IndoorFreeHouseScene.Register();
         // fixture scenes for tests and the smoke run; nothing in play leads to them
