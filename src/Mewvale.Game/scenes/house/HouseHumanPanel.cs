@@ -77,7 +77,7 @@ internal static class HouseHumanPanel
         padlock.PreserveAspect = true;
         padlock.RaycastTarget = false;
         padlock.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(200, 250));
-        var name = UiFactory.CreateText(CharacterManager.CARD_NAME_CHILD, card.Transform, "", 34, Ink, TextAlignment.Center);
+        var name = UiFactory.CreateText(CharacterManager.CARD_NAME_CHILD, card.Transform, "", 30, Ink, TextAlignment.Center);
         name.Bold = true;
         name.RaycastTarget = false;
         name.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(230, 50));

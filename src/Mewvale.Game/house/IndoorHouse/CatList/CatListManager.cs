@@ -90,7 +90,8 @@ public class CatListManager : Component
                 t.TweenScale(1f, STATUS_STEP).SetEase(Ease.InOutCubic);
             }
         }
-        UpdateAddButton();
+        // before the cards are shown every card is out, which is no reason to offer the slots
+        if (stopSpawn) UpdateAddButton();
     }
 
     private void UpdateAddButton()
