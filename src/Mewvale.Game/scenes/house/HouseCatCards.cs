@@ -15,7 +15,7 @@ internal static class HouseCatCards
     public const string CONTENT = "Content";
     public const string ADD_BUTTON = "AddCatButton";
     public static readonly Vector2 CARD_SIZE = new(240, 150);
-    private const float PORTRAIT_FIT = 0.85f;
+    private const float PORTRAIT_FIT = 0.8f;
     private static readonly Color Ink = Color.FromRgba(0x6B, 0x45, 0x2E);
 
     private static readonly string[] PortraitParts =
@@ -62,10 +62,10 @@ internal static class HouseCatCards
         var cat = SlotCatTemplate.Create(name, card.Transform);
         cat.GameObject.SetActive(false);
         portrait.main_cat = cat;
-        var label = UiFactory.CreateText("Name", card.Transform, name, 30, Ink, TextAlignment.Left);
+        var label = UiFactory.CreateText("Name", card.Transform, name, 23, Ink, TextAlignment.Left);
         label.Bold = true;
         label.RaycastTarget = false;
-        label.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(132, 0), new Vector2(104, 60));
+        label.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(124, 0), new Vector2(114, 60));
         var spawn = card.GameObject.AddComponent<DragAndDropCat>();
         spawn.desiredName = name;
         spawn._catUI = portrait;
@@ -78,14 +78,15 @@ internal static class HouseCatCards
     {
         var size = new Vector2(CatArt.Size, CatArt.Size);
         var rect = UiFactory.CreateRect("Portrait", card.Transform, size);
-        rect.Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(68, -4), size);
+        rect.Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(66, 0), size);
         rect.Transform.LocalScale = new Vector3(PORTRAIT_FIT, PORTRAIT_FIT, 1f);
         var portrait = card.AddComponent<CatUI>();
         foreach (var part in PortraitParts)
         {
             var image = UiFactory.CreateImage(part, rect.Transform, null, null, size);
             image.RaycastTarget = false;
-            image.RectTransform.Place(new Vector2(0.5f, 0.5f), CatArt.Pivot, Vector2.Zero, size);
+            // pivoted like the art, and moved so the picture still fills the portrait
+            image.RectTransform.Place(new Vector2(0.5f, 0.5f), CatArt.Pivot, (CatArt.Pivot - new Vector2(0.5f, 0.5f)) * size, size);
             portrait.assetList.Add(image.GameObject);
             Assign(portrait, part, image);
         }
