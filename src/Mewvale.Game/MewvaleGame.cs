@@ -30,6 +30,7 @@ public static class MewvaleGame
         CatStoreScene.Register();
         CatShopScene.Register();
         CatEditScene.Register();
+        CharacterShopScene.Register();
         TutorialHouseScene.Register();
         IndoorFreeHouseScene.Register();
         PhotomatchScene.Register();

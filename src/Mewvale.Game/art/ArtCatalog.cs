@@ -7,6 +7,7 @@ internal static class ArtCatalog
         CatArt.Recipes()
             .Concat(HumanArt.Recipes())
             .Concat(FurnitureArt.Recipes())
+            .Concat(BenchArt.Recipes())
             .Concat(DecorArt.Recipes())
             .Concat(ApplianceArt.Recipes())
             .Concat(RoomArt.Recipes())

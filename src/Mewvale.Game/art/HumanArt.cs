@@ -79,6 +79,7 @@ public static class HumanArt
         switch (part)
         {
             case HumanPart.Head: HumanHeadArt.DrawHead(c, look); break;
+            case HumanPart.SleepingHead: HumanHeadArt.DrawHead(c, look, asleep: true); break;
             case HumanPart.Hair: HumanHeadArt.DrawHairFront(c, look); break;
             case HumanPart.HairBack: HumanHeadArt.DrawHairBack(c, look); break;
             case HumanPart.HairMiddle: HumanHeadArt.DrawHairMiddle(c, look); break;

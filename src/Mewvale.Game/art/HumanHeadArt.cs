@@ -8,7 +8,7 @@ internal static class HumanHeadArt
     private const float Cx = HumanArt.Cx;
     private static readonly SKColor Ink = ArtStyle.EyeDark;
 
-    public static void DrawHead(SKCanvas c, HumanLook look)
+    public static void DrawHead(SKCanvas c, HumanLook look, bool asleep = false)
     {
         using (var neck = Brush.RoundRect(57, 90, 16, 18, 4))
             Brush.Shape(c, neck, ArtStyle.Dark(look.Skin, 0.08f));
@@ -19,18 +19,46 @@ internal static class HumanHeadArt
         Brush.Shape(c, face, look.Skin);
         foreach (var x in new[] { 51f, 79f })
         {
-            using (var eye = Brush.Ellipse(x, 66, 4.2f, 5.6f))
-                Brush.Flat(c, eye, Ink);
-            Brush.Glint(c, x - 1.3f, 64, 1.6f, 1.8f, 0.95f);
+            if (asleep) DrawClosedEye(c, x, look);
+            else
+            {
+                using (var eye = Brush.Ellipse(x, 66, 4.2f, 5.6f))
+                    Brush.Flat(c, eye, Ink);
+                Brush.Glint(c, x - 1.3f, 64, 1.6f, 1.8f, 0.95f);
+            }
             using (var cheek = Brush.Ellipse(x + (x < Cx ? -5 : 5), 78, 6, 3.8f))
-                Brush.Flat(c, cheek, ArtStyle.Blush.WithAlpha(110), 1.5f);
-            Brush.Line(c, x - 5, 56.5f, x + 5, 55.5f, ArtStyle.Dark(look.Hair, 0.2f).WithAlpha(230), 2.4f);
+                Brush.Flat(c, cheek, ArtStyle.Blush.WithAlpha(asleep ? (byte)150 : (byte)110), 1.5f);
+            // brows rest a little lower on a sleeping face
+            var browY = asleep ? 1.5f : 0f;
+            Brush.Line(c, x - 5, 56.5f + browY, x + 5, 55.5f + browY, ArtStyle.Dark(look.Hair, 0.2f).WithAlpha(230), 2.4f);
         }
-        using var smile = new SKPath();
-        smile.MoveTo(59, 80);
-        smile.QuadTo(Cx, 86, 71, 80);
-        Brush.Line(c, smile, ArtStyle.Dark(look.Skin, 0.55f), 2.2f);
+        using var mouth = new SKPath();
+        if (asleep)
+        {
+            // a small relaxed "o" of slow breath
+            using var o = Brush.Ellipse(Cx, 82, 2.6f, 2.2f);
+            Brush.Flat(c, o, ArtStyle.Dark(look.Skin, 0.5f));
+        }
+        else
+        {
+            mouth.MoveTo(59, 80);
+            mouth.QuadTo(Cx, 86, 71, 80);
+            Brush.Line(c, mouth, ArtStyle.Dark(look.Skin, 0.55f), 2.2f);
+        }
         Brush.Line(c, Cx, 70, Cx - 1.5f, 74, ArtStyle.Dark(look.Skin, 0.25f), 1.8f);
+    }
+
+    /// <summary>A shut eye: a lid curving down, with three short lashes.</summary>
+    private static void DrawClosedEye(SKCanvas c, float x, HumanLook look)
+    {
+        using var lid = new SKPath();
+        lid.MoveTo(x - 5, 65);
+        lid.QuadTo(x, 70.5f, x + 5, 65);
+        Brush.Line(c, lid, Ink, 2.3f);
+        var lash = ArtStyle.Dark(look.Skin, 0.6f);
+        Brush.Line(c, x - 4.2f, 66.6f, x - 5.6f, 69, lash, 1.3f);
+        Brush.Line(c, x, 67.9f, x, 70.6f, lash, 1.3f);
+        Brush.Line(c, x + 4.2f, 66.6f, x + 5.6f, 69, lash, 1.3f);
     }
 
     public static void DrawHairFront(SKCanvas c, HumanLook look)

@@ -25,4 +25,6 @@ public enum HumanPart
     Portrait,
     /// <summary>The gallery portrait as a silhouette, shown while hidden.</summary>
     HiddenPortrait,
+    /// <summary>The face asleep: eyes closed, a softer mouth.</summary>
+    SleepingHead,
 }

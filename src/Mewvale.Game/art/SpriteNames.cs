@@ -63,6 +63,8 @@ public static class SpriteNames
     public const string Stove = "stove";
     public const string Door = "door";
     public const string Window = "window";
+    /// <summary>The garden bench, a single piece (not one of the four-variant kinds).</summary>
+    public const string Bench = "bench_0";
 
     public static IReadOnlyList<string> FurnitureKinds { get; } =
     [
@@ -167,6 +169,7 @@ public static class SpriteNames
         HumanPart.Whole => "full",
         HumanPart.Portrait => "portrait",
         HumanPart.HiddenPortrait => "portrait_hidden",
+        HumanPart.SleepingHead => "head_sleep",
         _ => throw new ArgumentOutOfRangeException(nameof(part), part, "unknown human part"),
     };
 }

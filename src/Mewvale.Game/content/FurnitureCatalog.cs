@@ -15,6 +15,8 @@ public static class FurnitureCatalog
     public const string TEMPLATE_PREFIX = "Furniture/";
     public const string COIN_TEMPLATE = "FreeCoin";
     public const string ZONE_CHILD = "DropZone";
+    /// <summary>The garden bench, the seat humans can sit on.</summary>
+    public const string BENCH_ASSET = "Bench_0";
 
     private static readonly object Gate = new();
     private static bool _registered;
@@ -65,6 +67,7 @@ public static class FurnitureCatalog
             foreach (var kind in SpriteNames.ItemKinds)
                 for (var v = 0; v < SpriteNames.ItemVariants; v++)
                     Add(ItemAssetName(kind, v), FurnitureTemplates.SmallItem, SpriteNames.Item(kind, v), v, id++);
+            Add(BENCH_ASSET, FurnitureTemplates.Bench, SpriteNames.Bench, 0, id++);
             Templates.Register(COIN_TEMPLATE, FurnitureTemplates.BuildCoin);
         }
     }

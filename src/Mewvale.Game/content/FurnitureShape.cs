@@ -32,6 +32,9 @@ internal sealed record FurnitureShape(
     /// <summary>The price of each variant where the kind's variants cost differently; otherwise every variant costs <see cref="Price"/>.</summary>
     public int[] VariantPrices { get; init; } = [];
 
+    /// <summary>Its zones are authored seats that take humans too (a plain zone, posture seated).</summary>
+    public bool SeatsHumans { get; init; }
+
     public int PriceOf(int variant) => variant >= 0 && variant < VariantPrices.Length ? VariantPrices[variant] : Price;
 
     /// <summary>Whether the kind is a small item, which sits in zones and stays draggable in play.</summary>

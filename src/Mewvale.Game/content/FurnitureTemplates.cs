@@ -54,6 +54,15 @@ internal static class FurnitureTemplates
         new(ObjectCategory.Window, SpriteNames.Window, V(0, 0), V(1.5f, 1.4f), null, [], 20) { GrabArea = true },
     ];
 
+    /// <summary>
+    /// The garden bench: a seat of the plain furniture class whose zone is authored to take humans as well
+    /// as cats (sofas and chairs take cats only).
+    /// </summary>
+    public static readonly FurnitureShape Bench =
+        new(ObjectCategory.Toilet, SpriteNames.Bench, V(0, 0.3f), V(1.9f, 0.5f), Foot, [Z(0, 0.76f, 1.5f, 0.34f)], 30) { SeatsHumans = true };
+
+    public const string BENCH_NAME = "Garden bench";
+
     public static readonly FurnitureShape FloorCovering = new(ObjectCategory.Floor, "floor", V(0, 0), V(1, 1), null, [], 8);
     public static readonly FurnitureShape WallCovering = new(ObjectCategory.Wall, "wall", V(0, 0), V(1, 1), null, [], 8);
     public static readonly FurnitureShape SmallItem = new(ObjectCategory.ItemObject, "item", V(0, 0.27f), V(0.5f, 0.5f), null, [], 5);
@@ -61,6 +70,7 @@ internal static class FurnitureTemplates
     public static string DisplayName(FurnitureShape shape, int variant, string sprite)
     {
         var v = Math.Clamp(variant, 0, Woods.Length - 1);
+        if (shape == Bench) return BENCH_NAME;
         // the art family paints some kinds in a shifted colourway: the name follows the colour
         var shift = shape.Category switch
         {
@@ -119,7 +129,14 @@ internal static class FurnitureTemplates
         if (Item.BehaviourType(item.dataType) is { } behaviour) root.AddComponent(behaviour);
         if (shape.Foot is { } foot) Child(root.Transform, BaseObject.DROP_LIMIT, foot);
         if (shape.Zones.Length > 0 || shape.InnerZones.Length > 0) root.AddComponent<DropZoneManager>();
-        foreach (var (centre, size) in shape.Zones) Zone(root.Transform, centre, size);
+        foreach (var (centre, size) in shape.Zones)
+        {
+            var zone = Zone(root.Transform, centre, size);
+            if (!shape.SeatsHumans) continue;
+            var seat = zone.GameObject.AddComponent<DropZone>();
+            seat.canDropHuman = true;
+            seat.catActionTarget = CatActionState.Sit;
+        }
         if (shape.HasOpenState)
         {
             var inside = Child(root.Transform, Wardrobe.OPEN_CHILD, Vector2.Zero);

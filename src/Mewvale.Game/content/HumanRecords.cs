@@ -61,7 +61,7 @@ public static class HumanRecords
                 sitPose = Part(HumanPart.SitPose),
             },
         };
-        Human.SetHead(record, Part(HumanPart.Head));
+        Human.SetHead(record, Part(HumanPart.Head), Part(HumanPart.SleepingHead));
         return record;
     }
 }

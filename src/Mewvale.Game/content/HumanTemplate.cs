@@ -6,7 +6,7 @@ namespace Mewvale.Game;
 
 /// <summary>
 /// The human every house creates: a kinematic draggable on the draggable layer at scale (0.4, 0.4, 1) with its fourteen
-/// dressed part renderers and its face, a right hand that holds one small item, and the "Ground", "Smoke"
+/// dressed part renderers and its face, its animator and behaviour, a right hand that holds one small item, and the "Ground", "Smoke"
 /// and "Shadow" children. Like the cat, its origin is its middle and the parts hang at <see cref="PartOrigin"/>.
 /// </summary>
 public static class HumanTemplate
@@ -17,6 +17,9 @@ public static class HumanTemplate
 
     /// <summary>The point between the feet under the human's origin, in its local units.</summary>
     public static readonly Vector2 PartOrigin = new(0f, -1.1f * HumanArt.UnitScale);
+
+    /// <summary>How high the human's origin stands above a floor line its feet are on (the cat's rule).</summary>
+    public static float FloorPointAbove(float floorLineY) => floorLineY - PartOrigin.Y * Scale.Y;
 
     public static void Register() => Templates.Register(NAME, Build);
 
@@ -30,6 +33,7 @@ public static class HumanTemplate
         body.BodyType = RigidbodyType2D.Kinematic;
         body.FreezeRotation = true;
         root.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 2.1f) * HumanArt.UnitScale;
+        root.AddComponent<Animator>().Controller = HumanAnimations.Controller;
 
         var human = root.AddComponent<Human>();
         var r = human.charRenderers;
@@ -63,7 +67,17 @@ public static class HumanTemplate
 
         CatTemplate.Ground(t, PartOrigin);
         CatTemplate.Smoke(t, HumanArt.UnitScale);
-        root.AddComponent<HumanIdle>();
+        root.AddComponent<HumanPose>();
+
+        var state = root.AddComponent<HumanState>();
+        state.floorPoint = FloorPointAbove(CatTemplate.DEFAULT_FLOOR_LINE);
+        state.catSprites =
+        [
+            r.shirtRenderer, r.hairBackRenderer, r.hairMiddleRenderer, r.leftLegRenderer, r.rightLegRenderer, r.sitPoseRenderer,
+            r.leftShoeRenderer, r.rightShoeRenderer, r.skirtRenderer, r.leftHandRenderer, r.rightHandRenderer, human.headRenderer,
+            r.hairRenderer, r.glassesRenderer, r.hatRenderer, shadow,
+        ];
+        state.handZones = [zone];
     }
 
     private static SpriteRenderer Part(Transform parent, string name, int thousandths)

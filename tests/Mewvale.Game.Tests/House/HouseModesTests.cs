@@ -121,7 +121,7 @@ public class HouseModesTests : IDisposable
         Assert.Equal(HouseUIManager.HUMAN_PANEL_CAMERA_Y, Camera.Main!.Transform.Position.Y, 0.01f);
         Assert.Equal(topY + HouseUIManager.TOP_BUTTONS_MOVE, Ui.topButtons[0].AnchoredPositionY, 0.01f);
         Assert.Equal(HouseUIManager.CLOSE_CHAR_SHOWN_Y, Ui.closeChar!.AnchoredPositionY, 0.01f);
-        Assert.True(Host.Find("CharacterPanel/Panel")!.ActiveSelf);
+        Assert.True(Host.Find("CharacterPanel/Scroll View")!.ActiveSelf);
 
         Ui.CloseCharacterManager();
         Host.StepSeconds(1.2f);

@@ -7,7 +7,8 @@ namespace Mewvale.Game.Tests.Rooms;
 /// <summary>Cat cards and human cards bringing their character into the house and taking it back.</summary>
 public class CharacterCardTests : IDisposable
 {
-    private readonly HouseWorld _world = new();
+    // every cat adopted, so every cat card is in the panel
+    private readonly HouseWorld _world = new(beforeMap: () => SaveSystem.Save(new CatMDataSave { catCount = 10, slotCount = 10 }, SaveKeys.CATS_MANAGER));
 
     public CharacterCardTests()
     {
@@ -25,7 +26,7 @@ public class CharacterCardTests : IDisposable
         _world.Ui.OpenCat();
         Host.StepSeconds(1f);
         var name = CharacterCatalog.CatNames[^1];
-        return Host.Find("Canvas/CatPanel/Card_" + name)!.GetComponent<DragAndDropCat>()!;
+        return Host.Find("Canvas/CatPanel/" + HouseCatCards.BACKDROP + "/" + HouseCatCards.CONTENT + "/Card_" + name)!.GetComponent<DragAndDropCat>()!;
     }
 
     private List<GameObject> Named(string name) => Host.Runtime.FindObjectsOfType<CatState>(false).Select(c => c.GameObject).Where(g => g.Name == name).ToList();

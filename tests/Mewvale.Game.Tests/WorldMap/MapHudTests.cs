@@ -113,10 +113,10 @@ public class MapHudTests : IDisposable
     public void A_scene_the_game_lacks_is_refused_with_an_error_and_no_loading_screen()
     {
         _map.OpenReturning();
-        Assert.True(_map.Host.Click("CanvasUI/CharacterIconPack/Gallery"));
+        MapWorld.Ui.Leave("NoSuchScene");
         _map.Host.StepSeconds(3.5f);
 
-        Assert.True(_map.Host.LogContains("CharacterShop", LogLevel.Error));
+        Assert.True(_map.Host.LogContains("NoSuchScene", LogLevel.Error));
         Assert.False(LoadingShown);
         Assert.Equal(MapWorld.MAP, _map.Host.ActiveScene.Name);
         Assert.True(GameObject.Find("FirstHouse")!.GetComponent<MainSceneManager>()!.LoadOtherScene());

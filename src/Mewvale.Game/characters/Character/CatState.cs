@@ -378,5 +378,11 @@ public class CatState : Component, IDraggable
 
     protected void ShowExpression(int index) => _face.Show(index);
 
+    private protected CharacterBody Body => _body;
+
+    private protected CharacterSeating Seating => _seating;
+
+    private protected CharacterDepth Depth => _depth;
+
     protected void Trigger(string name) => catAnim?.SetTrigger(name);
 }

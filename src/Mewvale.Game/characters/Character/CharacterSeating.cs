@@ -57,7 +57,7 @@ internal sealed class CharacterSeating
     /// The owner's nearest zone closer than the reach that the character may enter; a closed wardrobe's inner
     /// zones (inactive) are not there to go into.
     /// </summary>
-    private DropZone? NearestEnterable(DropZoneManager zoneOwner, float reach)
+    public DropZone? NearestEnterable(DropZoneManager zoneOwner, float reach)
     {
         DropZone? nearest = null;
         var best = float.MaxValue;
@@ -104,7 +104,7 @@ internal sealed class CharacterSeating
         if (_owner.activeZone != previous) RestoreScale();
     }
 
-    private void DropInto(DropZone zone)
+    public void DropInto(DropZone zone)
     {
         zone.OnDrop(_owner.GameObject);
         _body.Halt();

@@ -17,7 +17,13 @@ public class Human : Component
     /// <summary>The face, which the records do not carry: it comes from <see cref="HeadOf"/>.</summary>
     public SpriteRenderer? headRenderer;
 
-    private static readonly ConditionalWeakTable<HumanSO, Sprite> Heads = new();
+    private static readonly ConditionalWeakTable<HumanSO, Faces> Heads = new();
+
+    /// <summary>The open and the sleeping face of one record.</summary>
+    private sealed record Faces(Sprite Open, Sprite? Asleep);
+
+    private Sprite? _openFace;
+    private Sprite? _sleepingFace;
 
     protected override void Start()
     {
@@ -25,9 +31,19 @@ public class Human : Component
     }
 
     /// <summary>Tells which face goes with a record (the face matches the skin of its hands and legs).</summary>
-    public static void SetHead(HumanSO record, Sprite head) => Heads.AddOrUpdate(record, head);
+    public static void SetHead(HumanSO record, Sprite head, Sprite? sleepingHead = null) => Heads.AddOrUpdate(record, new Faces(head, sleepingHead));
 
-    public static Sprite? HeadOf(HumanSO? record) => record != null && Heads.TryGetValue(record, out var head) ? head : null;
+    public static Sprite? HeadOf(HumanSO? record) => record != null && Heads.TryGetValue(record, out var faces) ? faces.Open : null;
+
+    public static Sprite? SleepingHeadOf(HumanSO? record) => record != null && Heads.TryGetValue(record, out var faces) ? faces.Asleep : null;
+
+    /// <summary>Eyes shut while asleep; a record without a sleeping face keeps its open one.</summary>
+    public void ShowSleepingFace(bool asleep)
+    {
+        if (headRenderer == null || _openFace == null) return;
+        var face = asleep && _sleepingFace != null ? _sleepingFace : _openFace;
+        if (headRenderer.Sprite != face) headRenderer.Sprite = face;
+    }
 
     /// <summary>Dresses every part from the record's set. The skirt is switched on when the set has one and never off.</summary>
     public void AssignClothes(HumanSO record)
@@ -50,7 +66,12 @@ public class Human : Component
         Show(r.skirtRenderer, set.skirt);
         if (set.skirt != null) r.skirtRenderer?.GameObject.SetActive(true);
         Show(r.sitPoseRenderer, set.sitPose);
-        if (HeadOf(record) is { } head && headRenderer != null) headRenderer.Sprite = head;
+        if (HeadOf(record) is { } head && headRenderer != null)
+        {
+            headRenderer.Sprite = head;
+            _openFace = head;
+            _sleepingFace = SleepingHeadOf(record);
+        }
     }
 
     private static void Show(SpriteRenderer? renderer, Sprite? sprite)

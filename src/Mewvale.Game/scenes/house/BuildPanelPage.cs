@@ -22,6 +22,8 @@ public static class BuildPanelPage
 
     /// <summary>The content records of a category, in catalogue order.</summary>
     public static List<ItemSO> CardsOf(ObjectCategory kind) => FurnitureCatalog.AssetNames
+        // the garden bench is a seat the houses are furnished with, not a card of the panel
+        .Where(asset => asset != FurnitureCatalog.BENCH_ASSET)
         .Select(FurnitureCatalog.Get)
         .OfType<ItemSO>()
         .Where(r => (int)r.category == (int)kind)

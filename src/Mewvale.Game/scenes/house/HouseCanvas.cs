@@ -86,7 +86,7 @@ public static class HouseCanvas
         ui.closeChar = IconButton("CloseCharacters", root, "close", SpriteNames.ButtonRed, 110, ui.CloseCharacterManager);
         ui.closeChar.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, HouseUIManager.CLOSE_CHAR_HIDDEN_Y), new Vector2(110, 110));
 
-        BuildHumanPanel(root);
+        HouseHumanPanel.Build(root);
 
         // last, so the cover lies over everything of the house
         var cover = UiFactory.CreateImage(HouseUIManager.LOAD_IMAGE, root, ArtLibrary.TryGet(SpriteNames.LoadingPicture), null);
@@ -142,25 +142,7 @@ public static class HouseCanvas
         var title = UiFactory.CreateText("Title", panel.Transform, "Cats", 56, Ink);
         title.Bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(400, 80));
-        var names = CharacterCatalog.CatNames;
-        for (var i = 0; i < names.Count; i++)
-        {
-            var card = UiImages.Panel("Card_" + names[i], panel.Transform, SpriteNames.CardCat, new Vector2(240, 150));
-            card.RectTransform.Place(new Vector2(0.5f, 1), Centre, new Vector2(-130 + i % 2 * 260, -200 - i / 2 * 170), new Vector2(240, 150));
-            var picture = UiFactory.CreateImage("Picture", card.Transform, ArtLibrary.TryGet(SpriteNames.CatCard(i % 6)), null, new Vector2(120, 120));
-            picture.PreserveAspect = true;
-            picture.RaycastTarget = false;
-            picture.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(120, 120));
-            var label = UiFactory.CreateText("Name", card.Transform, names[i], 30, Ink, TextAlignment.Left);
-            label.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(110, 60));
-            var catUi = card.GameObject.AddComponent<CatUI>();
-            var spawn = card.GameObject.AddComponent<DragAndDropCat>();
-            spawn.desiredName = names[i];
-            spawn._catUI = catUi;
-            spawn.catPrefab = Templates.Get(CatTemplate.NAME);
-            spawn.catShop = panel.GameObject;
-            spawn.canvas = root.GameObject.GetComponent<Canvas>();
-        }
+        HouseCatCards.Build(panel.GameObject, ui);
         var close = IconButton("Close", panel.Transform, "close", SpriteNames.ButtonRed, 100, ui.CloseCat);
         close.Place(new Vector2(0, 1), Centre, new Vector2(20, -20), new Vector2(100, 100));
         return panel.GameObject;
@@ -178,34 +160,6 @@ public static class HouseCanvas
         ui.buildPrompt = prompt.GameObject;
         ui.buildBtn = [apply.GameObject, save.GameObject];
         prompt.GameObject.SetActive(false);
-    }
-
-    /// <summary>"CharacterPanel": a strip of human cards along the bottom, shown while the camera looks down at the street.</summary>
-    private static void BuildHumanPanel(Transform root)
-    {
-        var holder = UiFactory.CreateRect(HouseUIManager.CHARACTER_PANEL, root);
-        holder.Stretch();
-        var manager = holder.GameObject.AddComponent<CharacterManager>();
-        var panel = UiImages.Panel("Panel", holder.Transform, SpriteNames.Panel, new Vector2(1700, 380));
-        panel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1700, 380));
-        manager.panel = panel.GameObject;
-        var records = HumanRecords.All;
-        for (var i = 0; i < records.Count; i++)
-        {
-            var record = Resources.Load<HumanSO>(Human.RECORD_FOLDER + records[i].AssetName);
-            if (record == null) continue;
-            var card = UiImages.Panel("Card_" + records[i].AssetName, panel.Transform, SpriteNames.CardCat, new Vector2(240, 320));
-            card.RectTransform.Place(new Vector2(0, 0.5f), Centre, new Vector2(150 + i * 280, 0), new Vector2(240, 320));
-            var picture = UiFactory.CreateImage("Picture", card.Transform, null, null, new Vector2(200, 280));
-            picture.PreserveAspect = true;
-            picture.RaycastTarget = false;
-            var cardUi = card.GameObject.AddComponent<HumanUI>();
-            cardUi.charImage = picture;
-            cardUi.dragScript = card.GameObject.AddComponent<DragAndDropHuman>();
-            cardUi.dragScript.ui = cardUi;
-            cardUi.dragScript.catPrefab = Templates.Get(HumanTemplate.NAME);
-            cardUi.SetupData(record);
-        }
     }
 
     /// <summary>A round button in the game's colours with an icon, squashing a little when pressed.</summary>

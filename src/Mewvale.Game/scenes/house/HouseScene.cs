@@ -17,6 +17,7 @@ public static class HouseScene
         var controller = gameplay.AddComponent<ObjectDragable>();
         controller.prefabCoin = Templates.Get(FurnitureCatalog.COIN_TEMPLATE);
         var rooms = gameplay.AddComponent<HouseRoomManager>();
+        gameplay.AddComponent<CatManagerData>();
         var bounds = HouseLayout.BuildWorld(coverings, rooms);
 
         var save = SceneKit.AddSaveManager<SaveGameData>();
@@ -38,5 +39,6 @@ public static class HouseScene
         FurnitureCatalog.Register();
         CharacterCatalog.Register();
         HouseCanvas.RegisterTemplates();
+        SlotCatTemplate.Register();
     }
 }

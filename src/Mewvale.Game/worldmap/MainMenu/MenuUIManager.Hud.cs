@@ -104,7 +104,7 @@ public partial class MenuUIManager
         return false;
     }
 
-    private void Leave(string scene)
+    internal void Leave(string scene)
     {
         if (!CanLeave(scene)) return;
         _pointerHandler?.BeginEntering();
