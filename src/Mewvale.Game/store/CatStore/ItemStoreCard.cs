@@ -63,6 +63,15 @@ public partial class ItemStoreCard : Component
         if (coinText != null) coinText.Content = Number(itemPrice);
         cardButton?.OnClick.AddListener(BuyStoreItem);
         if (Category == StoreCategory.Furniture && discountText != null) discountText.Content = Number(discountPrice);
+        if (Category is StoreCategory.Building or StoreCategory.RealEstate)
+            _buildStore ??= GameObject.Find(PlayerData.PLAYER_MANAGER)?.GetComponent<CatStoreBuilding>();
+        if (Category is StoreCategory.Pack or StoreCategory.RealEstate)
+        {
+            packButton?.OnClick.AddListener(OpenPackDetails);
+            _packsProperties ??= GetComponent<PacksItemList>();
+            _packsManager ??= FindObjectOfType<PacksStoreCategory>();
+        }
+        if (Category is StoreCategory.Building or StoreCategory.RealEstate) StartCoroutine(LoadBool());
         PurchasedCheck();
     }
 

@@ -7,12 +7,22 @@ public class PacksItemList : Component
 {
     public ItemStoreCard? _storeCard;
     public CatStoreManager? _storeManager;
+    public PackCardProperties? packProperties;
     public List<ItemSO> itemList = new();
 
     protected override void Start()
     {
+        packProperties = GetComponent<PackCardProperties>();
         _storeCard = GetComponent<ItemStoreCard>();
         _storeManager = FindObjectOfType<CatStoreManager>();
+        GetAllList();
+    }
+
+    /// <summary>The four groups, in order, appended to the bundle.</summary>
+    public void GetAllList()
+    {
+        if (packProperties == null) return;
+        foreach (var group in packProperties.Groups) itemList.AddRange(group);
     }
 
     /// <summary>Pool cards of the bundle become bought at once; offers of it become bought and are replaced when next shown.</summary>
