@@ -22,10 +22,10 @@ internal static class PackDetailedPanel
 
     public static PackDetailedView Build(Transform canvas, Canvas overlay)
     {
-        var root = UiImages.Panel(NAME, canvas, SpriteNames.Panel, PanelSize);
-        root.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -40), PanelSize);
-        var backdrop = UiFactory.CreateImage("Backdrop", root.Transform, null, StoreUi.Dim, new Vector2(6000, 6000));
-        backdrop.Transform.SetAsFirstSibling();
+        var root = UiFactory.CreateRect(NAME, canvas, PanelSize);
+        root.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize);
+        UiFactory.CreateImage("Backdrop", root.Transform, null, StoreUi.Dim, new Vector2(6000, 6000));
+        UiImages.Panel("Body", root.Transform, SpriteNames.Panel, PanelSize).RectTransform.Stretch();
         var view = root.GameObject.AddComponent<PackDetailedView>();
         view.overlay = overlay;
         view.categoryIcons = PackDetailedView.KIND_WORDS.Select(k => ArtLibrary.TryGet(KindIcon(k))).ToArray();

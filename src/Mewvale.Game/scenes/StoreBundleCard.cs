@@ -32,24 +32,24 @@ internal static class StoreBundleCard
         properties.item2Category = bundle.Groups[1].Kind;
         properties.item3Category = bundle.Groups[2].Kind;
         properties.item4Category = bundle.Groups[3].Kind;
-        var chips = UiFactory.CreateRect("Groups", card.Transform.Find("Body")!, new Vector2(300, 60));
-        chips.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -310), new Vector2(300, 60));
+        var chips = UiFactory.CreateRect("Groups", card.Transform.Find("Body")!, new Vector2(324, 60));
+        chips.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -310), new Vector2(324, 60));
         var row = chips.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 8;
+        row.Spacing = 6;
         row.ChildAlignment = TextAlignment.Center;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         var icons = new Image[4];
         for (var g = 0; g < 4; g++)
         {
-            var chip = UiImages.Panel("Group" + (g + 1), chips.Transform, SpriteNames.PanelInset, new Vector2(68, 56));
+            var chip = UiImages.Panel("Group" + (g + 1), chips.Transform, SpriteNames.PanelInset, new Vector2(76, 56));
             var element = chip.GameObject.AddComponent<LayoutElement>();
-            element.PreferredWidth = 68;
+            element.PreferredWidth = 76;
             element.PreferredHeight = 56;
             icons[g] = StoreUi.Icon("Icon", chip.Transform, PackDetailedPanel.KindIcon(bundle.Groups[g].Kind), new Vector2(34, 34));
             icons[g].RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(34, 34));
-            var count = StoreUi.Label("Count", chip.Transform, "", 28, StoreUi.Ink, outline: false);
-            count.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-2, 0), new Vector2(32, 44));
+            var count = StoreUi.Label("Count", chip.Transform, "", 26, StoreUi.Ink, outline: false);
+            count.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-2, 0), new Vector2(40, 44));
             properties.countTexts.Add(count);
             if (groups[g].Count == 0) chip.GameObject.SetActive(false);
         }

@@ -42,6 +42,7 @@ public partial class PackDetailedView : Component
     public Image? fader;
 
     private bool _started;
+    private Vector2 _contentRest;
 
     public Transform?[] Groups => [group1, group2, group3, group4];
     public List<GameObject>[] TileLists => [itemList1, itemList2, itemList3, itemList4];
@@ -53,6 +54,7 @@ public partial class PackDetailedView : Component
         initPos = new Vector2(Transform.Position.X, Transform.Position.Y);
         initScale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         initRect = content;
+        _contentRest = content?.AnchoredPosition ?? Vector2.Zero;
         if (closePanelBtn != null) btnPos = new Vector2(closePanelBtn.Transform.Position.X, closePanelBtn.Transform.Position.Y);
     }
 
@@ -85,7 +87,8 @@ public partial class PackDetailedView : Component
             .AppendCallback(() =>
             {
                 GameObject.SetActive(true);
-                if (content != null) content.AnchoredPosition = initPos;
+                // the list opens scrolled to its top, where it rested when the panel was made
+                if (content != null) content.AnchoredPosition = _contentRest;
             })
             .Append(Transform.TweenScale(1f, 0.2f).SetEase(Ease.OutBack))
             .SetTarget(Transform);
@@ -133,6 +136,7 @@ public partial class PackDetailedView : Component
         packPriceText?.Transform.Parent?.Find("Icon Info")?.GameObject.SetActive(true);
         if (fader == null) return;
         var image = fader;
+        Tween.Kill(image);
         image.Color = image.Color with { A = 1f };
         Tween.To(image, () => image.Color.A, a => image.Color = image.Color with { A = a }, 0f, 0.4f).SetDelay(1f);
     }
