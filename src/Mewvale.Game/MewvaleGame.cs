@@ -26,6 +26,7 @@ public static class MewvaleGame
         CharacterCatalog.Register();
         MainMenuScene.Register();
         CatStoreScene.Register();
+        CoinStoreScene.Register();
         CatShopScene.Register();
         CatEditScene.Register();
         TutorialHouseScene.Register();

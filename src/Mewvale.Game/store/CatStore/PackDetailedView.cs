@@ -43,6 +43,7 @@ public partial class PackDetailedView : Component
 
     private bool _started;
     private Vector2 _contentRest;
+    private Vector2 _closeOffset;
 
     public Transform?[] Groups => [group1, group2, group3, group4];
     public List<GameObject>[] TileLists => [itemList1, itemList2, itemList3, itemList4];
@@ -51,11 +52,16 @@ public partial class PackDetailedView : Component
 
     protected override void Awake()
     {
+        // positions are read before the first layout pass would place the panel
+        if (GetComponentInParent<Canvas>()?.GetComponent<RectTransform>() is { } root) LayoutRebuilder.ForceRebuild(root);
         initPos = new Vector2(Transform.Position.X, Transform.Position.Y);
         initScale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         initRect = content;
         _contentRest = content?.AnchoredPosition ?? Vector2.Zero;
         if (closePanelBtn != null) btnPos = new Vector2(closePanelBtn.Transform.Position.X, closePanelBtn.Transform.Position.Y);
+        // where the close button sits from the panel's centre, so it lands there on the overlay too
+        if (closePanelBtn?.RectTransform is { } close && GetComponent<RectTransform>() is { } panel)
+            _closeOffset = (close.AnchorMin - new Vector2(0.5f)) * panel.SizeDelta + close.AnchoredPosition;
     }
 
     protected override void Start()
@@ -72,10 +78,17 @@ public partial class PackDetailedView : Component
         if (!_started) return;
         Transform.TweenMoveY(initPos.Y, 0.2f).SetEase(Ease.OutBack).SetTarget(this);
         if (closePanelBtn == null) return;
-        if (overlay != null) closePanelBtn.Transform.SetParent(overlay.Transform);
         closePanelBtn.GameObject.SetActive(true);
         closePanelBtn.Transform.LocalScale = Vector3.One;
-        closePanelBtn.Transform.Position = new Vector3(btnPos, 0);
+        if (overlay == null)
+        {
+            closePanelBtn.Transform.Position = new Vector3(btnPos, 0);
+            return;
+        }
+        var close = closePanelBtn.RectTransform;
+        close.SetParent(overlay.Transform, false);
+        close.AnchorMin = close.AnchorMax = new Vector2(0.5f, 0.5f);
+        close.AnchoredPosition = _closeOffset;
     }
 
     protected override void Update() => ProductIsPurchased();
