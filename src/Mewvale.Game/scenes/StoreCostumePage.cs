@@ -22,7 +22,7 @@ internal static class StoreCostumePage
         tabs.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1380, 96));
         var group = tabs.GameObject.AddComponent<ClothesTabGroup>();
         var indicator = UiImages.Panel("Indicator", tabs.Transform, SpriteNames.TabOn, TabSize);
-        indicator.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(TabSize.X / 2, 0), TabSize);
+        indicator.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(TabSize.X / 2 - 690, 0), TabSize);
         indicator.RaycastTarget = false;
         group.selectedIndicator = indicator.RectTransform;
         for (var k = 0; k < KIND_NAMES.Length; k++)
@@ -67,7 +67,7 @@ internal static class StoreCostumePage
         frame.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(180, 150));
         var picture = UiFactory.CreateImage("Picture", frame.Transform, null, null, new Vector2(150, 150));
         picture.RaycastTarget = false;
-        frame.GameObject.AddComponent<FitPicture>().picture = picture;
+        frame.GameObject.AddComponent<FitPainted>().picture = picture;
         var name = StoreUi.Label("Name", root.Transform, "", 28, StoreUi.Ink, outline: false);
         name.AutoSize = true;
         name.MaxFontSize = 28;

@@ -111,6 +111,7 @@ public partial class FreeCoinCard
         _timerData?.StartTimerCooldown();
         SetButtons(false);
         SetFirstLabel(CLAIMED);
+        watchAdDisplay?.SetActive(false);
         SaveCoinTimer();
     }
 
