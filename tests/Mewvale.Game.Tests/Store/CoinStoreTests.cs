@@ -138,4 +138,50 @@ public class CoinStoreTests : IDisposable
         Host.StepSeconds(1f);
         Assert.Equal(CatStoreScene.Name, SceneManager.GetActiveScene().Name);
     }
+
+    [Fact]
+    public void A_failed_ad_logs_its_error_hides_the_veil_and_counts_nothing()
+    {
+        SaveSystem.Save(new FreeCoinData { timesClaimed = 1 }, SaveKeys.FREE_COIN);
+        Open(withAds: true);
+        var coins = _world.Wallet.playerCoint;
+        AdsSdk.Test.FailNextShow();
+        Claim.OnClick.Invoke();
+        Host.StepSeconds(1.5f);
+
+        Assert.True(Host.LogContains("Rewarded ad failed to open full screen content with error : ", LogLevel.Error));
+        Assert.False(Host.FindObjectOfType<StoreLoadingOverlay>()!.adsLoading!.ActiveSelf);
+        Assert.Equal(coins, _world.Wallet.playerCoint);
+        Assert.Equal(1, Card.timesClaimed);
+    }
+
+    [Fact]
+    public void Reopening_in_a_cooldown_at_one_claim_with_an_ad_ready_keeps_the_buttons_live_and_the_hint()
+    {
+        SaveSystem.Save(new FreeCoinData { timesClaimed = 1 }, SaveKeys.FREE_COIN);
+        var now = Host.Clock.Now;
+        SaveSystem.Save(new TimerSaveData { timeStart = DateText.Format(now), timeEnd = DateText.Format(now.AddHours(2)), statusProgress = true }, SaveKeys.FREE_COIN_TIMER);
+        Open(withAds: true);
+
+        Assert.True(Card._timerData!.timerPanel!.ActiveSelf);
+        Assert.Equal(FreeCoinCard.CLAIMED, Label);
+        Assert.True(Claim.Interactable);
+        Assert.True(Card.watchAdDisplay!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(SaveKeys.FREE_COIN)]
+    [InlineData(SaveKeys.FREE_COIN_TIMER)]
+    [InlineData(SaveKeys.PACKS_DATA)]
+    public void An_unreadable_record_loads_as_nothing(string key)
+    {
+        SaveSystem.Save(new FreeCoinData { timesClaimed = 1 }, SaveKeys.FREE_COIN);
+        File.WriteAllText(SaveSystem.SavePath + key, "{ not json");
+        Open(withAds: false);
+        _world.Visit();
+        Assert.Equal(CatStoreScene.Name, SceneManager.GetActiveScene().Name);
+        Host.LoadScene(CoinStoreScene.Name);
+        Host.Step(2);
+        Assert.InRange(Card.timesClaimed, 0, 1);
+    }
 }

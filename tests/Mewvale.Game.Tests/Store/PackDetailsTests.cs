@@ -90,4 +90,18 @@ public class PackDetailsTests : IDisposable
         ItemStoreCard.SizeTile(image, new ItemSO { category = category, itemSprite = sprite }, inGroup == 1);
         Assert.Equal(new System.Numerics.Vector2(tw, th), image.RectTransform.SizeDelta);
     }
+
+    [Fact]
+    public void The_open_panel_takes_the_taps_meant_for_the_cards_behind()
+    {
+        var (card, panel) = Open("Sofa Set");
+        _world.Wallet.playerCoint = 1000;
+        card.OpenPackDetails();
+        Host.StepSeconds(0.3f);
+        Assert.False(Host.Click(PACKS + "Cat Lounge/Body/Buy"));
+        Host.Step();
+        Assert.False(Host.Find(PACKS + "Cat Lounge")!.GetComponent<ItemStoreCard>()!.isPurchased);
+        Assert.Equal(1000, _world.Wallet.playerCoint);
+        Assert.True(panel.GameObject.ActiveSelf);
+    }
 }
