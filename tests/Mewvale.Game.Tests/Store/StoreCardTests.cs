@@ -79,7 +79,7 @@ public class StoreCardTests : IDisposable
     }
 
     [Fact]
-    public void A_pack_holding_an_offer_shows_it_bought_and_replaces_it_when_the_offers_show_again()
+    public void A_pack_holding_an_offer_marks_it_bought_and_replaces_it_at_once()
     {
         var store = _world.Visit();
         var offer = store._dailyCards[0];
@@ -89,13 +89,12 @@ public class StoreCardTests : IDisposable
         _world.Wallet.playerCoint = 500;
 
         pack.BuyStoreItem();
-        OpenTab(0);
-        offer.GameObject.SetActive(false);
-        offer.GameObject.SetActive(true);
         Host.Step();
 
         Assert.DoesNotContain(offer, store._dailyCards);
         Assert.Contains(StoreWorld.Cards(SaveKeys.ITEM_CARDS), c => c.cardSOName == offer._data.assetName && c.isPurchased && !c.onDaily);
+        Assert.DoesNotContain(StoreWorld.Cards(SaveKeys.DAILY_OFFERS_CARDS), c => c.cardSOName == offer._data.assetName);
+        Assert.Equal(CatStoreManager.DAILY_COUNT, store._dailyCards.Count);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ namespace Mewvale.Game;
 
 public partial class CatStoreManager
 {
-    /// <summary>Every furniture card of the pack becomes bought; an offer of it gives up its place when next shown.</summary>
+    /// <summary>Every furniture card of the pack becomes bought; an offer of it gives up its place at once.</summary>
     public void PackUnlock(int packID)
     {
         foreach (var card in _itemCard)
@@ -11,7 +11,11 @@ public partial class CatStoreManager
             card.isPurchased = true;
             card.PurchasedCheck();
         }
-        foreach (var card in _dailyCards)
-            if (card != null && card.packID == packID) card.isPurchased = true;
+        foreach (var card in _dailyCards.ToList())
+        {
+            if (card == null || card.packID != packID) continue;
+            card.isPurchased = true;
+            card.ReplaceIfBought();
+        }
     }
 }

@@ -184,6 +184,12 @@ public partial class ItemStoreCard : Component
         itemImage.RectTransform.SizeDelta = size;
     }
 
+    /// <summary>An offer a pack or real estate has just marked bought shows bought and gives up its place at once.</summary>
+    public void ReplaceIfBought()
+    {
+        if (onDaily && isPurchased && _store != null) CheckBoughtOffer();
+    }
+
     // A furniture card bought while on offer (by a pack or real estate) gives up its place when it is next shown.
     private void CheckBoughtOffer()
     {

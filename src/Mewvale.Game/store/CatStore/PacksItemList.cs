@@ -25,7 +25,7 @@ public class PacksItemList : Component
         foreach (var group in packProperties.Groups) itemList.AddRange(group);
     }
 
-    /// <summary>Pool cards of the bundle become bought at once; offers of it become bought and are replaced when next shown.</summary>
+    /// <summary>Pool cards of the bundle become bought at once; offers of it become bought and give up their place at once.</summary>
     public void BuyPack()
     {
         if (_storeManager == null) return;
@@ -35,7 +35,11 @@ public class PacksItemList : Component
             card.isPurchased = true;
             card.PurchasedCheck();
         }
-        foreach (var card in _storeManager._dailyCards)
-            if (card._data != null && itemList.Contains(card._data)) card.isPurchased = true;
+        foreach (var card in _storeManager._dailyCards.ToList())
+        {
+            if (card._data == null || !itemList.Contains(card._data)) continue;
+            card.isPurchased = true;
+            card.ReplaceIfBought();
+        }
     }
 }
