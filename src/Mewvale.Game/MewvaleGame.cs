@@ -28,6 +28,7 @@ public static class MewvaleGame
         MapTemplates.Register();
         MainMenuScene.Register();
         CatStoreScene.Register();
+        CoinStoreScene.Register();
         CatShopScene.Register();
         CatEditScene.Register();
         CharacterShopScene.Register();

@@ -16,6 +16,11 @@ public static class StoreArt
     public const string Strike = "store_strike";
     public const string Stamp = "store_stamp";
     public const string Sign = "store_sign";
+    public static string CostumeCard(int kind) => "store_costume_" + kind;
+
+    // one tint per costume kind: fur, hair, eyes, hat, shirt, glasses
+    private static readonly SKColor[] CostumeTints =
+        [ArtStyle.FabricMustard, ArtStyle.FabricRose, ArtStyle.FabricSky, ArtStyle.FabricLavender, ArtStyle.FabricMint, ArtStyle.FabricTeal];
 
     private static readonly SKColor AwningRed = new(0xF0, 0x6B, 0x5E);
     private static readonly SKColor RibbonRed = new(0xE8, 0x5A, 0x4F);
@@ -31,6 +36,12 @@ public static class StoreArt
         yield return new SpriteRecipe(Strike, "store", 120, 16, centre, DrawStrike);
         yield return new SpriteRecipe(Stamp, "store", 120, 120, centre, DrawStamp);
         yield return new SpriteRecipe(Sign, "store", 260, 150, centre, DrawSign);
+        for (var k = 0; k < CostumeTints.Length; k++)
+        {
+            var tint = CostumeTints[k];
+            yield return new SpriteRecipe(CostumeCard(k), "store", 120, 150, centre, c => DrawCostumeCard(c, tint))
+                { Border = new SpriteBorder(30, 30, 30, 30) };
+        }
     }
 
     // Pastel striped wallpaper, two honey shelves with little pots and boxes, a warm wooden floor.
@@ -131,6 +142,20 @@ public static class StoreArt
         {
             using var nail = Brush.Circle(x, 50, 5);
             Brush.Shape(c, nail, ArtStyle.Metal, 2);
+        }
+    }
+
+    // A rounded card in the kind's tint with a soft spotlight behind the part and a few polka dots.
+    private static void DrawCostumeCard(SKCanvas c, SKColor tint)
+    {
+        using (var card = Brush.RoundRect(4, 4, 112, 142, 20))
+            Brush.Shape(c, card, tint, 3f);
+        using (var glow = Brush.Circle(60, 62, 40))
+            Brush.Flat(c, glow, ArtStyle.Light(tint, 0.45f).WithAlpha(200));
+        foreach (var (x, y) in new[] { (18f, 20f), (100f, 30f), (22f, 118f), (96f, 126f) })
+        {
+            using var dot = Brush.Circle(x, y, 5);
+            Brush.Flat(c, dot, ArtStyle.Light(tint, 0.3f));
         }
     }
 }

@@ -14,12 +14,14 @@ public static class CatStoreScene
     public const string Name = "CatStore";
     public const string DAILY_PAGE = "Daily Offers";
     public const string SOLD_OUT_TEXT = "All sold out!";
+    public const string OVERLAY_CANVAS = "OverlayCanvas";
 
     private static readonly Color Ink = Color.FromRgba(0x4A, 0x2E, 0x20);
 
     public static void Register()
     {
         StoreCardTemplate.Register();
+        PackDetailedPanel.RegisterTile();
         SceneManager.Register(Name, Build);
     }
 
@@ -45,7 +47,7 @@ public static class CatStoreScene
         wallet.GameObject.AddComponent<CatStoreBuilding>();
 
         var page = UiFactory.CreateRect(DAILY_PAGE, canvas.Transform);
-        page.Stretch();
+        page.Stretch(CatStorePages.COLUMN_WIDTH, 0, 0, 0);
         var ribbon = UiImages.Panel("Title", page.Transform, StoreArt.Ribbon, new Vector2(620, 150));
         ribbon.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(620, 150));
         ribbon.RaycastTarget = false;
@@ -99,7 +101,32 @@ public static class CatStoreScene
         refresh.OnClick.AddListener(store.RefreshDailyCards);
         adRefresh.OnClick.AddListener(store.ShowRewardedAds);
 
-        canvas.GameObject.AddComponent<CatStoreUI>().refreshAdsBtn = adRefresh;
+        var ui = canvas.GameObject.AddComponent<CatStoreUI>();
+        ui.refreshAdsBtn = adRefresh;
+        ui.tabGroup = CatStorePages.Build(canvas.Transform, ui);
+        AddTopButtons(canvas, wallet, ui);
+        var overlay = UiFactory.CreateCanvas(OVERLAY_CANVAS, 50);
+        ui.packInfoPanel = PackDetailedPanel.Build(canvas.Transform, overlay);
+        CatScreens.AddLoadingCanvas();
+    }
+
+    // The coin counter stays over the pages with a "+" to the coin tab; the exit sits at the top right.
+    private static void AddTopButtons(Canvas canvas, PlayerData wallet, CatStoreUI ui)
+    {
+        var counter = wallet.cointContainer!.Transform;
+        counter.SetAsLastSibling();
+        var plus = UiFactory.CreateButton("Plus", counter, "", ArtLibrary.TryGet(SpriteNames.ButtonGreen), new Vector2(70, 70));
+        plus.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(70, 70));
+        UiFactory.CreateImage("Icon", plus.Transform, ArtLibrary.TryGet(SpriteNames.Icon("plus")), null, new Vector2(44, 44))
+            .RectTransform.Stretch(13, 13, 13, 13);
+        plus.GameObject.AddComponent<PressSquash>();
+        plus.OnClick.AddListener(ui.OpenCoinTab);
+        var exit = UiFactory.CreateButton("Exit", canvas.Transform, "", ArtLibrary.TryGet(SpriteNames.ButtonRed), new Vector2(104, 104));
+        exit.RectTransform.Place(new Vector2(1, 1), new Vector2(1, 1), new Vector2(-28, -24), new Vector2(104, 104));
+        UiFactory.CreateImage("Icon", exit.Transform, ArtLibrary.TryGet(SpriteNames.Icon("back")), null, new Vector2(64, 64))
+            .RectTransform.Stretch(20, 20, 20, 20);
+        exit.GameObject.AddComponent<PressSquash>();
+        exit.OnClick.AddListener(ui.ExitCatStore);
     }
 
     /// <summary>A wide button: an icon on the left, the label, room on the right for a figure.</summary>

@@ -87,9 +87,14 @@ public class CardTimerData : Component, ICountdownSource
         continueTime = false;
     }
 
-    /// <summary>Tells the card that its countdown ran out: a daily offer asks for its replacement.</summary>
+    /// <summary>Tells the card that its countdown ran out: a daily offer asks for its replacement, the free-coin card claims again.</summary>
     public void TimerAction()
     {
+        if (GetComponent<FreeCoinCard>() is { } free)
+        {
+            free.CooldownEnded();
+            return;
+        }
         if (GetComponent<ItemStoreCard>() is not { } card) return;
         var store = card._store ?? _storeManager ?? FindObjectOfType<CatStoreManager>();
         if (store == null) return;

@@ -63,6 +63,15 @@ public partial class ItemStoreCard : Component
         if (coinText != null) coinText.Content = Number(itemPrice);
         cardButton?.OnClick.AddListener(BuyStoreItem);
         if (Category == StoreCategory.Furniture && discountText != null) discountText.Content = Number(discountPrice);
+        if (Category is StoreCategory.Building or StoreCategory.RealEstate)
+            _buildStore ??= GameObject.Find(PlayerData.PLAYER_MANAGER)?.GetComponent<CatStoreBuilding>();
+        if (Category is StoreCategory.Pack or StoreCategory.RealEstate)
+        {
+            packButton?.OnClick.AddListener(OpenPackDetails);
+            _packsProperties ??= GetComponent<PacksItemList>();
+            _packsManager ??= FindObjectOfType<PacksStoreCategory>();
+        }
+        if (Category is StoreCategory.Building or StoreCategory.RealEstate) StartCoroutine(LoadBool());
         PurchasedCheck();
     }
 
@@ -173,6 +182,12 @@ public partial class ItemStoreCard : Component
             if (size.Y > 450) size.Y = 350;
         }
         itemImage.RectTransform.SizeDelta = size;
+    }
+
+    /// <summary>An offer a pack or real estate has just marked bought shows bought and gives up its place at once.</summary>
+    public void ReplaceIfBought()
+    {
+        if (onDaily && isPurchased && _store != null) CheckBoughtOffer();
     }
 
     // A furniture card bought while on offer (by a pack or real estate) gives up its place when it is next shown.

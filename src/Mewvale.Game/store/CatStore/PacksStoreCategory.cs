@@ -7,6 +7,8 @@ public class PacksStoreCategory : Component
 {
     public SaveStoreData? _storeData;
     public Transform? contentParent;
+    /// <summary>The real-estate page's row: its cards are kept in "/PacksData" beside the packs.</summary>
+    public Transform? realEstateParent;
     public List<ItemStoreCard> _packsCardList = new();
 
     protected override void Awake()
@@ -18,13 +20,16 @@ public class PacksStoreCategory : Component
         else SavePacks();
     }
 
-    /// <summary>The store card of every child of the content, in child order.</summary>
+    /// <summary>The store card of every child of the content (then of the real-estate row), in child order.</summary>
     public void GetPacksStoreList()
     {
         _packsCardList.Clear();
-        if (contentParent == null) return;
-        foreach (var child in contentParent.Children)
-            if (child.GameObject.GetComponent<ItemStoreCard>() is { } card) _packsCardList.Add(card);
+        foreach (var parent in new[] { contentParent, realEstateParent })
+        {
+            if (parent == null) continue;
+            foreach (var child in parent.Children)
+                if (child.GameObject.GetComponent<ItemStoreCard>() is { } card) _packsCardList.Add(card);
+        }
     }
 
     public void SavePacks() => _storeData?.SavePacks(_packsCardList);

@@ -7,7 +7,7 @@ namespace Mewvale.Game;
 /// A tab bar: its tabs in order, the selected one, and one page per tab after the first (the tab at sibling
 /// index s shows page s - 1). The bar's highlight glides to the selected tab.
 /// </summary>
-public class ShopTabGroup : Component
+public partial class ShopTabGroup : Component
 {
     public const float MOVE_TIME = 0.2f;
     public const int STORE_TABS = 5;
@@ -35,7 +35,12 @@ public class ShopTabGroup : Component
     /// <summary>Outside the store the first tab is the selected one; nothing visible changes.</summary>
     public void SetSelectedButton()
     {
-        if (menu == Menu.Store || tabButtons is not { Count: > 0 }) return;
+        if (menu == Menu.Store)
+        {
+            SelectStoreStart();
+            return;
+        }
+        if (tabButtons is not { Count: > 0 }) return;
         selectedButton = tabButtons[0];
     }
 
