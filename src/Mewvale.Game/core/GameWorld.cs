@@ -28,10 +28,9 @@ internal sealed class GameWorld
 
     public string instanceScene = "";
     public ShopTabButtonState shopTabState;
-    /// <summary>The scene the coin store returns to (the map HUD's previous scene).</summary>
-    public string previousScene = "";
 
     public readonly List<Building> buildingSaved = new();
+    /// <summary>The scene the coin store returns to (the map HUD's previous scene).</summary>
     public string? previousScene;
 
     public bool wiping;
