@@ -21,7 +21,15 @@ internal sealed class PositionProbe(string folder)
     {
         var folder = Environment.GetEnvironmentVariable(VARIABLE);
         if (string.IsNullOrWhiteSpace(folder)) return null;
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning(VARIABLE + ": the folder " + folder + " cannot be used, so no positions are answered: " + ex.Message);
+            return null;
+        }
         return new PositionProbe(folder);
     }
 
@@ -35,7 +43,7 @@ internal sealed class PositionProbe(string folder)
             paths = File.ReadAllLines(ask);
             File.Delete(ask);
         }
-        catch (IOException) { return; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
 
         runtime.GetModule<UiModule>()?.LayoutAll();
         var text = new StringBuilder();
@@ -47,8 +55,16 @@ internal sealed class PositionProbe(string folder)
             text.Append(path).Append(' ').Append(Locate(path, view)).Append('\n');
         }
         var temp = Path.Combine(folder, ANSWER + ".part");
-        File.WriteAllText(temp, text.ToString());
-        File.Move(temp, Path.Combine(folder, ANSWER), overwrite: true);
+        try
+        {
+            File.WriteAllText(temp, text.ToString());
+            File.Move(temp, Path.Combine(folder, ANSWER), overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // the asking script gets no answer and says so; the game goes on
+            Log.Warning("could not write the position answer in " + folder + ": " + ex.Message);
+        }
     }
 
     /// <summary>"x y width height" of the thing's box in window pixels, or "none" when no active object has the path.</summary>

@@ -34,6 +34,18 @@ step "first quit saves the map and the first-run flag" first_quit
 
 # ---- the house: build mode, a moved carpet, the cat panel, leaving for the map
 second_start() { start_game && wait_for 20 map_ready; }
+# the first plot of the first page that takes taps (a built plot has no collider)
+free_plot() {
+  local line
+  line=$(probe $(printf 'Houses/Page0/BuildingPlot%s ' 1 2 3 4 5 6 7 8) | awk '$2 != "none" && $4 > 0 { print $1; exit }')
+  [ -n "$line" ] && echo "$line"
+}
+open_plot() {
+  local plot
+  plot=$(free_plot) || { echo "  no free plot on the first page"; return 1; }
+  tap "$plot" && wait_for 10 on_screen CanvasUI/BuildPopup && wait_for 5 settled CanvasUI/BuildPopup
+}
+close_plot() { tap CanvasUI/BuildPopup/Close && wait_for 10 off_screen CanvasUI/BuildPopup && wait_for 5 map_ready; }
 tap_house() { enter_house && PIECE_BEFORE=$(piece_box); }
 open_build() { tap Canvas/BuildButton && wait_for 10 on_screen Canvas/BuildPanel && wait_for 5 settled Canvas/BuildPanel; }
 drag_furniture() { drag "$FURNITURE" 180 0 && wait_for 5 moved_right; }
@@ -48,6 +60,8 @@ end_house_tutorial() {
   sed -i 's/^\( *\)"ints": {$/&\n\1  "Tutorial0": 1,/' "$DATA/prefs.json" && pref_is Tutorial0 1
 }
 step "second start shows the map past the first run" second_start
+step "tap a free plot; the build popup opens" open_plot
+step "the build popup's close button closes it" close_plot
 step "tap the first house and enter TutorialHouse" tap_house
 step "open build mode" open_build
 step "drag a piece of furniture" drag_furniture

@@ -119,8 +119,13 @@ gone() { ! box "$1" >/dev/null; }
 # the object stands still: the same box in two answers a tenth of a second apart
 settled() { local a b; a=$(box "$1") || return 1; sleep 0.1; b=$(box "$1") && [ "$a" = "$b" ]; }
 
-# the element's left edge is inside (or outside) the window
-on_screen() { local b; b=$(box "$1") || return 1; read -r x _ <<<"$b"; [ "$x" -ge 0 ] && [ "$x" -lt 1280 ]; }
+# the whole box is in the window (give or take a few pixels of a panel's rim)
+on_screen() {
+  local b
+  b=$(box "$1") || return 1
+  read -r x y w h <<<"$b"
+  [ "$x" -ge -8 ] && [ "$y" -ge -8 ] && [ $((x + w)) -le 1288 ] && [ $((y + h)) -le 728 ]
+}
 off_screen() { ! on_screen "$1"; }
 
 # ---------------------------------------------------------------- pointer
@@ -172,10 +177,10 @@ run_steps() {
       passed=$((passed + 1))
     else
       import -window root "$shot" 2>/dev/null
-      echo "step $STEP_NO FAILED: $name (screenshot $shot)" >&2
-      echo "  the last log lines:" >&2
-      tail -n 15 "$LOG" 2>/dev/null | sed 's/^/  | /' >&2
-      [ -s "$WORK/game.out" ] && grep -E '\[(error|fatal)\]|Unhandled|Exception' "$WORK/game.out" | tail -n 5 | sed 's/^/  ! /' >&2
+      echo "step $STEP_NO FAILED: $name (screenshot $shot)"
+      echo "  the last log lines:"
+      tail -n 15 "$LOG" 2>/dev/null | sed 's/^/  | /'
+      [ -s "$WORK/game.out" ] && grep -E '\[(error|fatal)\]|Unhandled|Exception' "$WORK/game.out" | tail -n 5 | sed 's/^/  ! /'
       break
     fi
   done
