@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Mewvale.Engine;
 using Mewvale.Game;
 using Raylib_cs;
@@ -71,6 +72,12 @@ internal static class GameWindow
         Application.UrlOpener = OpenInBrowser;
         var quitAsked = false;
         Application.QuitRequested += () => quitAsked = true;
+        // a stop asked by the system (or a script) saves and quits as the window's close button does
+        using var stop = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            quitAsked = true;
+        });
 
         int exitCode;
         try
@@ -90,6 +97,9 @@ internal static class GameWindow
 
     private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, string? startScene, bool uncapped, Func<bool> quitAsked)
     {
+        var probe = PositionProbe.FromEnvironment();
+        // scripts driving the window wait on this line in mewvale.log
+        runtime.Scenes.SceneLoaded += scene => Log.Info("Scene loaded: " + scene.Name);
         SceneManager.LoadScene(firstScene);
         bool focused = Raylib.IsWindowFocused();
         bool minimised = Raylib.IsWindowMinimized();
@@ -127,6 +137,7 @@ internal static class GameWindow
             var lastSmokeFrame = smoke != null && smokeFrames >= smoke.Frames;
             var shot = renderer.Present(captureWindow: lastSmokeFrame);
             timing.FrameDone(counted: smokeFrames > 0, firstScene: drawn == firstScene);
+            probe?.Answer(runtime, renderer.View);
             // the asked-for scene follows the first one's first frame, as the smoke run's does
             if (startScene != null && runtime.Scenes.ActiveScene.Name == firstScene)
             {

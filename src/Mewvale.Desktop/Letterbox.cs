@@ -24,4 +24,7 @@ internal readonly record struct Letterbox(float X, float Y, float Scale, int Ref
         var ry = (window.Y - Y) / Scale;
         return new Vector2(rx, ReferenceHeight - ry);
     }
+
+    /// <summary>Reference screen pixels (bottom-left origin) to a window point (top-left origin).</summary>
+    public Vector2 ScreenToWindow(Vector2 screen) => new(X + screen.X * Scale, Y + (ReferenceHeight - screen.Y) * Scale);
 }

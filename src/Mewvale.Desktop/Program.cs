@@ -14,6 +14,10 @@ internal static class Program
         "             MEWVALE_START=scene opens that scene once the first one has started (the game-wide\n" +
         "             objects come from there), e.g. MEWVALE_START=TutorialHouse;\n" +
         "             MEWVALE_DATA_DIR sets the data folder;\n" +
+        "             MEWVALE_PROBE=folder answers a file \"ask\" there (object paths such as Canvas/BuildButton,\n" +
+        "             one a line) with a file \"answer\": \"scene <name>\", then \"<path> x y width height\" in window\n" +
+        "             pixels from the top left, or \"<path> none\" when no active object has that path;\n" +
+        "             SIGTERM saves and quits as the window's close button does;\n" +
         "             MEWVALE_UNCAPPED=1 draws without the 60 fps cap (a smoke run reports its frame times).";
 
     private static int Main(string[] args)

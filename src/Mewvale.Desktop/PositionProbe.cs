@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Mewvale.Engine;
+
+namespace Mewvale.Desktop;
+
+/// <summary>
+/// Answers scripts that drive the window: a file "ask" in the probe folder holds object paths, one a line; at
+/// the end of the next frame it is replaced by "answer" with the window pixels (top-left origin) where each
+/// one shows, so a script can aim its pointer at a button, a plot or a cat wherever the layout puts it.
+/// </summary>
+internal sealed class PositionProbe(string folder)
+{
+    public const string VARIABLE = "MEWVALE_PROBE";
+    private const string ASK = "ask";
+    private const string ANSWER = "answer";
+
+    /// <summary>A probe for the folder the variable names, or null when it is unset.</summary>
+    public static PositionProbe? FromEnvironment()
+    {
+        var folder = Environment.GetEnvironmentVariable(VARIABLE);
+        if (string.IsNullOrWhiteSpace(folder)) return null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning(VARIABLE + ": the folder " + folder + " cannot be used, so no positions are answered: " + ex.Message);
+            return null;
+        }
+        return new PositionProbe(folder);
+    }
+
+    public void Answer(Runtime runtime, Letterbox view)
+    {
+        var ask = Path.Combine(folder, ASK);
+        if (!File.Exists(ask)) return;
+        string[] paths;
+        try
+        {
+            paths = File.ReadAllLines(ask);
+            File.Delete(ask);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
+
+        runtime.GetModule<UiModule>()?.LayoutAll();
+        var text = new StringBuilder();
+        text.Append("scene ").Append(runtime.Scenes.ActiveScene.Name).Append('\n');
+        foreach (var raw in paths)
+        {
+            var path = raw.Trim();
+            if (path.Length == 0) continue;
+            text.Append(path).Append(' ').Append(Locate(path, view)).Append('\n');
+        }
+        var temp = Path.Combine(folder, ANSWER + ".part");
+        try
+        {
+            File.WriteAllText(temp, text.ToString());
+            File.Move(temp, Path.Combine(folder, ANSWER), overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // the asking script gets no answer and says so; the game goes on
+            Log.Warning("could not write the position answer in " + folder + ": " + ex.Message);
+        }
+    }
+
+    /// <summary>"x y width height" of the thing's box in window pixels, or "none" when no active object has the path.</summary>
+    private static string Locate(string path, Letterbox view)
+    {
+        // some names hold a slash themselves (templates' copies such as "Furniture/Sofa_2")
+        var go = GameObject.Find(path)
+                 ?? EngineObject.FindObjectsOfType<Transform>().Select(t => t.GameObject).FirstOrDefault(g => g.Name == path);
+        if (go == null) return "none";
+        (Vector2 Min, Vector2 Max)? screen = null;
+        if (go.GetComponent<RectTransform>() is { } rect)
+        {
+            var r = rect.ScreenRect;
+            screen = (r.Min, r.Max);
+        }
+        else if (Camera.Main is { } camera)
+        {
+            var (min, max) = WorldBox(go);
+            var a = camera.WorldToScreenPoint(new Vector3(min, 0));
+            var b = camera.WorldToScreenPoint(new Vector3(max, 0));
+            screen = (new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        }
+        if (screen is not { } s) return "none";
+        var topLeft = view.ScreenToWindow(new Vector2(s.Min.X, s.Max.Y));
+        var bottomRight = view.ScreenToWindow(new Vector2(s.Max.X, s.Min.Y));
+        var size = bottomRight - topLeft;
+        return string.Create(CultureInfo.InvariantCulture, $"{topLeft.X:0} {topLeft.Y:0} {size.X:0} {size.Y:0}");
+    }
+
+    // what a tap hits first: the collider, else the drawing, else the bare position
+    private static (Vector2 Min, Vector2 Max) WorldBox(GameObject go)
+    {
+        if (go.GetComponent<Collider2D>() is { } collider)
+        {
+            var b = collider.Bounds;
+            return (new Vector2(b.Min.X, b.Min.Y), new Vector2(b.Max.X, b.Max.Y));
+        }
+        if (go.GetComponent<Renderer>() is { } renderer) return renderer.Bounds;
+        var p = go.Transform.Position;
+        return (new Vector2(p.X, p.Y), new Vector2(p.X, p.Y));
+    }
+}
