@@ -86,6 +86,19 @@ public class ObjectDragable : Component
             .ToList();
         _subscribed = GameInstance.instance;
         if (_subscribed != null) _subscribed.OnObjectSpawned += OnItemSpawned;
+        if (_subscribed != null && _subscribed.CanSpawnCoin) SpawnHouseCoin();
+    }
+
+    /// <summary>The coin house's coin: on one of the open rooms' floors, a unit in from its edges.</summary>
+    private void SpawnHouseCoin()
+    {
+        var open = roomManager?.unlockedRooms.TakeWhile(u => u).Count() ?? 0;
+        var n = Math.Min(2 + open, allFloors.Count);
+        if (n <= 0 || prefabCoin == null) return;
+        var b = allFloors[GameRandom.Range(0, n)].Bounds;
+        var x = GameRandom.Range(b.Min.X + 1f, b.Max.X - 1f);
+        var y = GameRandom.Range(b.Min.Y + 1f, b.Max.Y - 1f);
+        Instantiate(prefabCoin, new Vector3(x, y, 0));
     }
 
     protected override void OnDestroy()
