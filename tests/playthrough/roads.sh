@@ -3,7 +3,7 @@
 # signal does not come in time. Later steps build on earlier ones, so the run stops at the first failure.
 
 HOUSE=FirstHouse
-FURNITURE="Teal Carpet"
+FURNITURE="Sky Carpet"
 PIECE_BEFORE=""
 PIECE_AFTER=""
 
@@ -34,6 +34,9 @@ step "first quit saves the map and the first-run flag" first_quit
 
 # ---- the house: build mode, a moved carpet, the cat panel, leaving for the map
 second_start() { start_game && wait_for 20 map_ready; }
+put_away_rating() {
+  wait_for 10 on_screen ReviewCard/Backdrop/Panel/NotNow && tap ReviewCard/Backdrop/Panel/NotNow && wait_for 10 gone ReviewCard/Backdrop
+}
 # the first plot of the first page that takes taps (a built plot has no collider)
 free_plot() {
   local line
@@ -60,6 +63,7 @@ end_house_tutorial() {
   sed -i 's/^\( *\)"ints": {$/&\n\1  "Tutorial0": 1,/' "$DATA/prefs.json" && pref_is Tutorial0 1
 }
 step "second start shows the map past the first run" second_start
+step "the second launch's rating card is put away with its 'Not now'" put_away_rating
 step "tap a free plot; the build popup opens" open_plot
 step "the build popup's close button closes it" close_plot
 step "tap the first house and enter TutorialHouse" tap_house

@@ -45,7 +45,7 @@ public sealed class ReviewCard : Component
             star.GetRectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 3) * 116, 10), new Vector2(100, 100));
             star.OnClick.AddListener(() => card.Pick(stars));
         }
-        var later = UiFactory.CreateButton("Not now", panel.Transform, "Not now", null, new Vector2(260, 84), 34);
+        var later = UiFactory.CreateButton("NotNow", panel.Transform, "Not now", null, new Vector2(260, 84), 34);
         later.TargetGraphic!.Color = Grey;
         later.GetRectTransform().Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-150, 40), new Vector2(260, 84));
         later.OnClick.AddListener(card.Close);

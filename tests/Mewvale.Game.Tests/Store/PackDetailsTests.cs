@@ -37,7 +37,7 @@ public class PackDetailsTests : IDisposable
         Assert.Equal("Furniture", panel.detailLists[0]!.Transform.Find("Name")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Equal([3, 0, 2, 0], panel.TileLists.Select(l => l.Count));
         Assert.Same(card, panel._storeCard);
-        Assert.Equal(InstanceSceneManager.state, ShopTabButtonState.Default);
+        Assert.Equal(ShopTabButtonState.Default, InstanceSceneManager.state);
     }
 
     [Fact]

@@ -92,8 +92,8 @@ public class StoreCardTests : IDisposable
         Host.Step();
 
         Assert.DoesNotContain(offer, store._dailyCards);
-        Assert.Contains(StoreWorld.Cards(SaveKeys.ITEM_CARDS), c => c.cardSOName == offer._data.assetName && c.isPurchased && !c.onDaily);
-        Assert.DoesNotContain(StoreWorld.Cards(SaveKeys.DAILY_OFFERS_CARDS), c => c.cardSOName == offer._data.assetName);
+        Assert.Contains(StoreWorld.Cards(SaveKeys.ITEM_CARDS), c => c.cardSOName == offer._data!.assetName && c.isPurchased && !c.onDaily);
+        Assert.DoesNotContain(StoreWorld.Cards(SaveKeys.DAILY_OFFERS_CARDS), c => c.cardSOName == offer._data!.assetName);
         Assert.Equal(CatStoreManager.DAILY_COUNT, store._dailyCards.Count);
     }
 
