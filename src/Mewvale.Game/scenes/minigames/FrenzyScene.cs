@@ -87,8 +87,8 @@ public static class FrenzyScene
         var menu = ShellContent.MakeButton("Menu", canvas.Transform, "Menu", SpriteNames.ButtonOrange, new Vector2(200, 92));
         menu.RectTransform.Place(new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -36), new Vector2(200, 92));
         menu.OnClick.AddListener(game.ExitLevel);
-        game.winManager = WinPopup(canvas.Transform, game);
-        game.loseManager = LosePopup(canvas.Transform, game);
+        game.winManager = FrenzyPanels.Win(canvas.Transform, game.ReplayLevel, game.NextLevel, game.ExitLevel);
+        game.loseManager = FrenzyPanels.Lose(canvas.Transform, game.ReplayLevel, game.ExitLevel);
         game.countdownContainer = ShellContent.CountdownContainer(canvas.Transform);
     }
 
@@ -139,37 +139,4 @@ public static class FrenzyScene
         return button;
     }
 
-    private static WinManager WinPopup(Transform canvas, FallingBallManager game)
-    {
-        var popup = ShellContent.WinPopup(canvas, "WinPanel", "You win!");
-        var panel = popup.Overlay.AddComponent<WinManager>();
-        panel.labelLevel = popup.Detail;
-        panel.labelTime = ShellContent.Label("Time", popup.Panel, "", 38, ArtStyle.TextDark, new Vector2(0, 70), new Vector2(700, 56));
-        panel.labelCoin = popup.Coin;
-        panel.rewardedButton = popup.Ad;
-        panel.clip = MinigameSounds.Get(MinigameSounds.Win);
-        popup.Ad.OnClick.AddListener(panel.ShowRewardedAd);
-        AddControl(popup.Buttons, "Replay", SpriteNames.ButtonBlue, game.ReplayLevel);
-        AddControl(popup.Buttons, "Next", SpriteNames.ButtonGreen, game.NextLevel);
-        AddControl(popup.Buttons, "Menu", SpriteNames.ButtonOrange, game.ExitLevel);
-        return panel;
-    }
-
-    private static LoseManager LosePopup(Transform canvas, FallingBallManager game)
-    {
-        var popup = ShellContent.LosePopup(canvas, "LosePanel", "Oh no!");
-        var panel = popup.Overlay.AddComponent<LoseManager>();
-        panel.labelLevel = popup.Detail;
-        panel.labelFail = ShellContent.Label("Fail", popup.Panel, "", 38, ArtStyle.TextDark, new Vector2(0, 60), new Vector2(700, 56));
-        panel.rewardedButton = popup.Ad;
-        panel.clip = MinigameSounds.Get(MinigameSounds.Lose);
-        popup.Ad.Transform.Find("Text")!.GetComponent<Text>()!.Content = "Watch ad  +15 s";
-        popup.Ad.OnClick.AddListener(panel.ShowRewardedAd);
-        AddControl(popup.Buttons, "Replay", SpriteNames.ButtonBlue, game.ReplayLevel);
-        AddControl(popup.Buttons, "Menu", SpriteNames.ButtonOrange, game.ExitLevel);
-        return panel;
-    }
-
-    private static void AddControl(Transform row, string name, string sprite, Action press) =>
-        ShellContent.MakeButton(name, row, name, sprite, new Vector2(240, 96)).OnClick.AddListener(press);
 }

@@ -58,44 +58,11 @@ public static class MinigameShellFixtureScene
         lose.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(200, 80), new Vector2(300, 110));
         lose.OnClick.AddListener(game.Lose);
 
-        game.winManager = WinPopup(canvas.Transform, game);
-        game.loseManager = LosePopup(canvas.Transform, game);
+        game.winManager = FrenzyPanels.Win(canvas.Transform, game.Replay, game.Next, game.Menu);
+        game.loseManager = FrenzyPanels.Lose(canvas.Transform, game.Replay, game.Menu);
         game.countdownContainer = ShellContent.CountdownContainer(canvas.Transform);
     }
 
-    private static WinManager WinPopup(Transform canvas, ShellFixtureGame game)
-    {
-        var popup = ShellContent.WinPopup(canvas, "WinPanel", "You win!");
-        var panel = popup.Overlay.AddComponent<WinManager>();
-        panel.labelLevel = popup.Detail;
-        panel.labelTime = ShellContent.Label("Time", popup.Panel, "", 38, ArtStyle.TextDark, new Vector2(0, 70), new Vector2(700, 56));
-        panel.labelCoin = popup.Coin;
-        panel.rewardedButton = popup.Ad;
-        panel.clip = MinigameSounds.Get(MinigameSounds.Win);
-        popup.Ad.OnClick.AddListener(panel.ShowRewardedAd);
-        AddControl(popup.Buttons, "Replay", SpriteNames.ButtonBlue, game.Replay);
-        AddControl(popup.Buttons, "Next", SpriteNames.ButtonGreen, game.Next);
-        AddControl(popup.Buttons, "Menu", SpriteNames.ButtonOrange, game.Menu);
-        return panel;
-    }
-
-    private static LoseManager LosePopup(Transform canvas, ShellFixtureGame game)
-    {
-        var popup = ShellContent.LosePopup(canvas, "LosePanel", "Oh no!");
-        var panel = popup.Overlay.AddComponent<LoseManager>();
-        panel.labelLevel = popup.Detail;
-        panel.labelFail = ShellContent.Label("Fail", popup.Panel, "", 38, ArtStyle.TextDark, new Vector2(0, 60), new Vector2(700, 56));
-        panel.rewardedButton = popup.Ad;
-        panel.clip = MinigameSounds.Get(MinigameSounds.Lose);
-        popup.Ad.Transform.Find("Text")!.GetComponent<Text>()!.Content = "Watch ad  +15 s";
-        popup.Ad.OnClick.AddListener(panel.ShowRewardedAd);
-        AddControl(popup.Buttons, "Replay", SpriteNames.ButtonBlue, game.Replay);
-        AddControl(popup.Buttons, "Menu", SpriteNames.ButtonOrange, game.Menu);
-        return panel;
-    }
-
-    private static void AddControl(Transform row, string name, string sprite, Action press) =>
-        ShellContent.MakeButton(name, row, name, sprite, new Vector2(240, 96)).OnClick.AddListener(press);
 
     private static void Backdrop()
     {
