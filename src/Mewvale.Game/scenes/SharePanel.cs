@@ -39,16 +39,7 @@ public static class SharePanel
         picture.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(800, 420));
         var reward = UiFactory.CreateText("Reward", panel.Transform, "Close this panel to collect +" + ShareManager.REWARD + " coins once a day", 30, ArtStyle.TextDark, TextAlignment.Center);
         reward.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(900, 44));
-        var share = UiFactory.CreateButton("Share", panel.Transform, "Share", ArtLibrary.TryGet(SpriteNames.ButtonGreen), new Vector2(340, 104), 42);
-        UiImages.Slice(share.GetComponent<Image>()!, SpriteNames.ButtonGreen);
-        share.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(340, 104));
-        if (share.GetComponentInChildren<Text>() is { } label)
-        {
-            label.Bold = true;
-            label.OutlineWidth = 4;
-            label.OutlineColor = ArtStyle.TextOutline;
-        }
-        share.GameObject.AddComponent<PressSquash>();
+        var share = ShareButton(panel.Transform, 36);
         var close = CatScreens.AddIconButton("Close", panel.Transform, "close", new Vector2(1, 1), new Vector2(-30, -30), 100);
 
         var manager = canvas.GameObject.AddComponent<ShareManager>();
@@ -62,5 +53,21 @@ public static class SharePanel
         manager.shareLink = GameSettings.Current.storeShortLink;
         panel.GameObject.SetActive(false);
         return manager;
+    }
+
+    /// <summary>The big green "Share" button at the foot of a panel, at the given height from its bottom.</summary>
+    internal static Button ShareButton(Transform panel, float y)
+    {
+        var share = UiFactory.CreateButton("Share", panel, "Share", ArtLibrary.TryGet(SpriteNames.ButtonGreen), new Vector2(340, 104), 42);
+        UiImages.Slice(share.GetComponent<Image>()!, SpriteNames.ButtonGreen);
+        share.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(340, 104));
+        if (share.GetComponentInChildren<Text>() is { } label)
+        {
+            label.Bold = true;
+            label.OutlineWidth = 4;
+            label.OutlineColor = ArtStyle.TextOutline;
+        }
+        share.GameObject.AddComponent<PressSquash>();
+        return share;
     }
 }

@@ -28,16 +28,7 @@ public static class SnapshotPanel
         photo.PreserveAspect = true;
         photo.RaycastTarget = false;
         photo.RectTransform.Stretch(10, 10, 10, 10);
-        var share = UiFactory.CreateButton("Share", panel.Transform, "Share", ArtLibrary.TryGet(SpriteNames.ButtonGreen), new Vector2(340, 104), 42);
-        UiImages.Slice(share.GetComponent<Image>()!, SpriteNames.ButtonGreen);
-        share.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(340, 104));
-        if (share.GetComponentInChildren<Text>() is { } label)
-        {
-            label.Bold = true;
-            label.OutlineWidth = 4;
-            label.OutlineColor = ArtStyle.TextOutline;
-        }
-        share.GameObject.AddComponent<PressSquash>();
+        var share = SharePanel.ShareButton(panel.Transform, 40);
         var close = CatScreens.AddIconButton("Close", panel.Transform, "close", new Vector2(1, 1), new Vector2(-30, -30), 100);
         panel.GameObject.SetActive(false);
 
