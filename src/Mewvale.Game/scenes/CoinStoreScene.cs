@@ -34,13 +34,7 @@ public static class CoinStoreScene
 
     private static void Build(Scene scene)
     {
-        SceneKit.AddGameWideObjects();
-        SceneKit.AddSaveManager<SaveStoreData>();
-        SceneKit.AddMainCamera(Color.FromRgba(0xFB, 0xE3, 0xD3), 5f);
-        var canvas = UiFactory.CreateCanvas("Canvas");
-        var backdrop = UiFactory.CreateImage("Backdrop", canvas.Transform, ArtLibrary.TryGet(StoreArt.Backdrop), null, new Vector2(1920, 1080));
-        backdrop.RectTransform.Stretch();
-        backdrop.RaycastTarget = false;
+        var canvas = StoreUi.Shop();
         StoreUi.Ribbon(canvas.Transform, "Coin Store", -110);
         var wallet = SceneKit.AddWallet(canvas);
 

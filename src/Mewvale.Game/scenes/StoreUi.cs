@@ -7,6 +7,19 @@ namespace Mewvale.Game;
 /// <summary>Small building blocks shared by the store's pages: bold outlined labels, icon buttons and ribbons.</summary>
 internal static class StoreUi
 {
+    /// <summary>What both stores stand in: the game-wide objects, the store save, the camera and "Canvas" over the shop wall.</summary>
+    public static Canvas Shop()
+    {
+        SceneKit.AddGameWideObjects();
+        SceneKit.AddSaveManager<SaveStoreData>();
+        SceneKit.AddMainCamera(Color.FromRgba(0xFB, 0xE3, 0xD3), 5f);
+        var canvas = UiFactory.CreateCanvas("Canvas");
+        var backdrop = UiFactory.CreateImage("Backdrop", canvas.Transform, ArtLibrary.TryGet(StoreArt.Backdrop), null, new Vector2(1920, 1080));
+        backdrop.RectTransform.Stretch();
+        backdrop.RaycastTarget = false;
+        return canvas;
+    }
+
     public static readonly Color Ink = Color.FromRgba(0x4A, 0x2E, 0x20);
     public static readonly Color Dim = new(0.16f, 0.1f, 0.08f, 0.6f);
 
