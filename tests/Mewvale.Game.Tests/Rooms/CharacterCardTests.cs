@@ -139,4 +139,70 @@ public class CharacterCardTests : IDisposable
         Assert.False(card.isSpawned);
         Assert.False(Controller.iDrag);
     }
+
+    [Fact]
+    public void A_cat_card_dragged_into_the_room_purrs_leaves_the_list_and_comes_back_once_its_cat_is_deleted()
+    {
+        var card = CatCard();
+        var list = Host.FindObjectOfType<CatListManager>()!;
+        var audio = AudioManager.instance!;
+        var voices = Host.Runtime.GetModule<AudioModule>()!;
+        var before = voices.Voices.Where(v => v.OneShot).ToList();
+        var room = new Vector2(700, 500);
+        Drag(card, Centre(card) - new Vector2(20, 0), room);
+
+        var sound = Assert.Single(voices.Voices, v => v.OneShot && !before.Contains(v));
+        Assert.Contains(sound.Clip, audio.sfxList.GetRange(DragAndDropCat.FIRST_SOUND, DragAndDropCat.SOUNDS));
+        Assert.Equal(audio.sfxSource!.Volume, sound.Volume, 3);
+        var state = Named(card.desiredName).Single().GetComponent<CatState>()!;
+        Assert.True(state.expressionEye!.GameObject.ActiveSelf);
+
+        Host.PointerUpScreen(room);
+        Host.Step(2);
+        Assert.False(state.isFirstSpawned);
+        Assert.NotEqual(CatAnimState.Punch, state.catAnimState);
+        Assert.False(state.expressionEye.GameObject.ActiveSelf);
+        Host.StepSeconds(0.3f);
+        Assert.False(card.GameObject.ActiveSelf);
+        Assert.Contains(card.GameObject, list.spawnedCats);
+
+        state.DestroyMe();
+        Host.StepSeconds(0.5f);
+        Assert.True(card.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.One, card.Transform.LocalScale);
+        Drag(card, Centre(card) - new Vector2(20, 0), room);
+        Host.PointerUpScreen(room);
+        Host.Step(2);
+        Assert.Single(Named(card.desiredName));
+    }
+
+    [Fact]
+    public void A_human_card_stands_the_close_button_aside_while_dragged_and_its_card_leaves_until_the_human_is_deleted()
+    {
+        _world.Ui.OpenCharacterManager();
+        Host.StepSeconds(1.5f);
+        var card = Host.FindObjectOfType<DragAndDropHuman>()!;
+        var close = _world.Ui.closeChar!;
+        var start = Centre(card);
+        var above = new Vector2(start.X, 900);
+
+        Drag(card, start + new Vector2(20, 0), above);
+        Host.StepSeconds(0.15f);
+        Assert.Equal(CharacterManager.CLOSE_HIDDEN_Y, close.AnchoredPositionY, 2);
+        Host.PointerUpScreen(above);
+        Host.StepSeconds(0.3f);
+        Assert.Equal(CharacterManager.CLOSE_SHOWN_Y, close.AnchoredPositionY, 2);
+        Assert.True(_world.Ui.CloseButton!.Interactable);
+        Assert.False(card.GameObject.ActiveSelf);
+
+        var human = Humans(card.charData!.characterName).Single();
+        human.GetComponent<HumanState>()!.DestroyMe();
+        Host.StepSeconds(0.5f);
+        Assert.True(card.GameObject.ActiveSelf);
+        Assert.False(card.ui!.isDeployed);
+        Drag(card, Centre(card) + new Vector2(20, 0), above);
+        Host.PointerUpScreen(above);
+        Host.Step(2);
+        Assert.Single(Humans(card.charData.characterName));
+    }
 }
