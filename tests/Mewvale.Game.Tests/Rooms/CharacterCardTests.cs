@@ -35,6 +35,9 @@ public class CharacterCardTests : IDisposable
 
     private static Vector2 Centre(Component c) => c.GetComponent<RectTransform>()!.ScreenRect.Center;
 
+    /// <summary>Just past the shown cat panel's left edge, level with the card.</summary>
+    private Vector2 LeftOfPanel(Component card) => new(Host.Find("Canvas/CatPanel")!.GetComponent<RectTransform>()!.ScreenRect.XMin - 30, Centre(card).Y);
+
     /// <summary>Presses the card and moves the pointer through the points, one frame each.</summary>
     private void Drag(Component card, params Vector2[] through)
     {
@@ -47,7 +50,7 @@ public class CharacterCardTests : IDisposable
     {
         var card = CatCard();
         var start = Centre(card);
-        Drag(card, start - new Vector2(20, 0));
+        Drag(card, LeftOfPanel(card));
         var cat = Named(card.desiredName).Single();
         Assert.Equal(GameNames.TAG_CAT_DRAGABLE, cat.Tag);
         Assert.True(cat.GetComponent<CatState>()!.isFirstSpawned);
@@ -65,14 +68,14 @@ public class CharacterCardTests : IDisposable
         Assert.Null(Controller.SelectedObject);
         Assert.False(Controller.iDrag);
 
-        Drag(card, Centre(card) - new Vector2(20, 0), room);
+        Drag(card, LeftOfPanel(card), room);
         Host.PointerUpScreen(room);
         Assert.Single(Named(card.desiredName));
 
         EngineObject.Destroy(cat);
         Host.Step(2);
         Assert.False(card.catSpawned);
-        Drag(card, Centre(card) - new Vector2(20, 0), room);
+        Drag(card, LeftOfPanel(card), room);
         Host.PointerUpScreen(room);
         Assert.Single(Named(card.desiredName));
     }
@@ -82,7 +85,7 @@ public class CharacterCardTests : IDisposable
     {
         var card = CatCard();
         var start = Centre(card);
-        Drag(card, start - new Vector2(20, 0), start);
+        Drag(card, LeftOfPanel(card), start);
         Host.PointerUpScreen(start);
         Host.Step(2);
 
@@ -91,7 +94,7 @@ public class CharacterCardTests : IDisposable
         Assert.Null(Controller.SelectedObject);
         Assert.False(Controller.iDrag);
 
-        Drag(card, start - new Vector2(20, 0));
+        Drag(card, LeftOfPanel(card));
         Assert.Single(Named(card.desiredName));
     }
 
@@ -100,7 +103,7 @@ public class CharacterCardTests : IDisposable
     {
         var card = CatCard();
         card.catPrefab = null;
-        Drag(card, Centre(card) - new Vector2(20, 0));
+        Drag(card, LeftOfPanel(card));
 
         Assert.True(Host.LogContains("has no character template", LogLevel.Error));
         Assert.Empty(Named(card.desiredName));
@@ -149,7 +152,11 @@ public class CharacterCardTests : IDisposable
         var voices = Host.Runtime.GetModule<AudioModule>()!;
         var before = voices.Voices.Where(v => v.OneShot).ToList();
         var room = new Vector2(700, 500);
-        Drag(card, Centre(card) - new Vector2(20, 0), room);
+        // still over the panel: only the decoy moves
+        Drag(card, Centre(card) - new Vector2(20, 0));
+        Assert.Empty(Named(card.desiredName));
+        Host.PointerMoveScreen(LeftOfPanel(card));
+        Host.PointerMoveScreen(room);
 
         var sound = Assert.Single(voices.Voices, v => v.OneShot && !before.Contains(v));
         Assert.Contains(sound.Clip, audio.sfxList.GetRange(DragAndDropCat.FIRST_SOUND, DragAndDropCat.SOUNDS));
@@ -163,6 +170,8 @@ public class CharacterCardTests : IDisposable
         Assert.NotEqual(CatAnimState.Punch, state.catAnimState);
         Assert.False(state.expressionEye.GameObject.ActiveSelf);
         Host.StepSeconds(0.3f);
+        // it came in over the open room, so it stays where it was let go
+        Assert.Equal(Camera.Main!.ScreenToWorldPoint(room).X, state.Transform.Position.X, 1);
         Assert.False(card.GameObject.ActiveSelf);
         Assert.Contains(card.GameObject, list.spawnedCats);
 
@@ -170,7 +179,7 @@ public class CharacterCardTests : IDisposable
         Host.StepSeconds(0.5f);
         Assert.True(card.GameObject.ActiveSelf);
         Assert.Equal(Vector3.One, card.Transform.LocalScale);
-        Drag(card, Centre(card) - new Vector2(20, 0), room);
+        Drag(card, LeftOfPanel(card), room);
         Host.PointerUpScreen(room);
         Host.Step(2);
         Assert.Single(Named(card.desiredName));

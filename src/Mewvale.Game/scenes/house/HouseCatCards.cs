@@ -23,8 +23,8 @@ internal static class HouseCatCards
 
     public static void Build(GameObject panel, HouseUIManager ui)
     {
-        var backdrop = UiFactory.CreateRect(BACKDROP, panel.Transform);
-        backdrop.Stretch();
+        // the panel's own cards rectangle when it has one, so there is one "CatShopBG" for the cards to measure
+        var backdrop = panel.Transform.Find(BACKDROP)?.GetComponent<RectTransform>() ?? Stretched(panel.Transform);
         var content = UiFactory.CreateRect(CONTENT, backdrop.Transform);
         content.Stretch();
         var list = panel.AddComponent<CatListManager>();
@@ -42,6 +42,13 @@ internal static class HouseCatCards
         add.Transform.LocalScale = Vector3.Zero;
         add.GameObject.SetActive(false);
         list.addCatButton = add;
+    }
+
+    private static RectTransform Stretched(Transform panel)
+    {
+        var backdrop = UiFactory.CreateRect(BACKDROP, panel);
+        backdrop.Stretch();
+        return backdrop;
     }
 
     private static void Icon(Transform parent, string icon, float size, Vector2 at)
