@@ -134,6 +134,10 @@ public class CharacterCardTests : IDisposable
         var human = Humans(name).Single();
         Assert.Equal(GameNames.TAG_CAT_DRAGABLE, human.Tag);
         Assert.Same(card.charData, human.GetComponent<Human>()!.data);
+        var state = human.GetComponent<HumanState>()!;
+        Assert.True(state.isFirstSpawned);
+        Assert.True(state.isDrag);
+        Assert.Same(human.GetComponent<Rigidbody2D>(), state.catRb);
         Host.PointerUpScreen(above);
         Host.Step(2);
         Assert.True(human.IsAlive());
