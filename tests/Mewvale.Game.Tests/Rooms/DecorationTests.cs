@@ -104,4 +104,21 @@ public class DecorationTests : IDisposable
         Assert.Same(authored, Surface("Wall1").rend!.Sprite);
         Assert.Null(Surface("Wall1").decorSO);
     }
+
+    [Fact]
+    public void Every_rooms_floor_is_a_floor_to_the_decoration_and_a_coin_floor_to_the_controller_in_room_order()
+    {
+        var controller = Host.FindObjectOfType<ObjectDragable>()!;
+        Assert.NotNull(controller.houseFloor);
+        Assert.Equal(HouseLayout.RoomCount, controller.allFloors.Count);
+        for (var room = 0; room < HouseLayout.RoomCount; room++)
+        {
+            var surface = Surface(HouseLayout.FLOOR + room);
+            Assert.True(surface.IsFloor);
+            Assert.False(Surface(HouseLayout.WALL + room).IsFloor);
+            var bounds = controller.allFloors[room].Bounds;
+            Assert.Equal(surface.trig!.Bounds.Min.X, bounds.Min.X, 3);
+            Assert.Equal(surface.trig.Bounds.Max.Y, bounds.Max.Y, 3);
+        }
+    }
 }

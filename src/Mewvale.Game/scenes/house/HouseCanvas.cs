@@ -130,15 +130,20 @@ public static class HouseCanvas
         rect.Pivot = new Vector2(0, 0.5f);
         rect.SizeDelta = new Vector2(-20, 0);
         rect.AnchoredPositionX = HouseUIManager.CAT_PANEL_HIDDEN_X;
-        // the cards' panel rectangle: its pivot 8 world units right of the panel's left edge, where a cat released counts as put back
+        // The cards' panel rectangle covers the panel. Its pivot lies 8 world units right of the panel's left
+        // edge, where a cat released counts as put back; its anchor lies so far right that a decoy's x (from the
+        // canvas centre) falls below the anchored x + 1400 just as the decoy crosses that edge: the cat comes in
+        // once the finger has left the panel, over the open room rather than the locked one behind the panel.
         var background = UiFactory.CreateRect(DragAndDropCat.CAT_PANEL_BACKGROUND, panel.Transform);
         var pivotFromLeft = DragAndDropCat.OVER_PANEL * BuildPanelLayout.UnitsPerWorld;
         const float width = 0.3f * 1920f - 20f;
-        background.AnchorMin = new Vector2(0, 0);
-        background.AnchorMax = new Vector2(0, 1);
+        const float leftFromCentre = 0.7f * 1920f - 960f + HouseUIManager.CAT_PANEL_SHOWN_X;
+        var anchorX = (pivotFromLeft - (leftFromCentre - DragAndDropCat.LEAVE_PANEL)) / width;
+        background.AnchorMin = new Vector2(anchorX, 0);
+        background.AnchorMax = new Vector2(anchorX, 1);
         background.Pivot = new Vector2(pivotFromLeft / width, 0.5f);
         background.SizeDelta = new Vector2(width, 0);
-        background.AnchoredPosition = new Vector2(pivotFromLeft, 0);
+        background.AnchoredPosition = new Vector2(leftFromCentre - DragAndDropCat.LEAVE_PANEL, 0);
         var title = UiFactory.CreateText("Title", panel.Transform, "Cats", 56, Ink);
         title.Bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(400, 80));

@@ -23,14 +23,14 @@ internal static class HouseCatCards
 
     public static void Build(GameObject panel, HouseUIManager ui)
     {
-        var backdrop = UiFactory.CreateRect(BACKDROP, panel.Transform);
-        backdrop.Stretch();
+        // the panel's own cards rectangle when it has one, so there is one "CatShopBG" for the cards to measure
+        var backdrop = panel.Transform.Find(BACKDROP)?.GetComponent<RectTransform>() ?? Stretched(panel.Transform);
         var content = UiFactory.CreateRect(CONTENT, backdrop.Transform);
         content.Stretch();
         var list = panel.AddComponent<CatListManager>();
         list.contentGroup = content.GameObject;
         var names = CharacterCatalog.CatNames;
-        for (var i = 0; i < names.Count; i++) list.catList.Add(Card(content.Transform, names[i], i, panel));
+        for (var i = 0; i < names.Count; i++) list.catList.Add(Card(content.Transform, names[i], i, panel, ui));
 
         var add = UiFactory.CreateButton(ADD_BUTTON, content.Transform, "", ArtLibrary.TryGet(SpriteNames.ButtonRound), new Vector2(170, 170));
         add.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(170, 170));
@@ -44,6 +44,13 @@ internal static class HouseCatCards
         list.addCatButton = add;
     }
 
+    private static RectTransform Stretched(Transform panel)
+    {
+        var backdrop = UiFactory.CreateRect(BACKDROP, panel);
+        backdrop.Stretch();
+        return backdrop;
+    }
+
     private static void Icon(Transform parent, string icon, float size, Vector2 at)
     {
         var image = UiFactory.CreateImage(icon, parent, ArtLibrary.TryGet(SpriteNames.Icon(icon)), null, new Vector2(size, size));
@@ -53,7 +60,7 @@ internal static class HouseCatCards
     }
 
     /// <summary>Card i: inactive until the list shows it; its portrait copies a cat that loads the costume of its name.</summary>
-    private static GameObject Card(Transform content, string name, int index, GameObject panel)
+    private static GameObject Card(Transform content, string name, int index, GameObject panel, HouseUIManager ui)
     {
         var card = UiImages.Panel("Card_" + name, content, SpriteNames.CardCat, CARD_SIZE);
         card.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(-130 + index % 2 * 260, -200 - index / 2 * 170), CARD_SIZE);
@@ -71,6 +78,7 @@ internal static class HouseCatCards
         spawn._catUI = portrait;
         spawn.catPrefab = Templates.Get(CatTemplate.NAME);
         spawn.catShop = panel;
+        spawn.canvas = ui.GetComponent<Canvas>();
         card.GameObject.SetActive(false);
         return card.GameObject;
     }

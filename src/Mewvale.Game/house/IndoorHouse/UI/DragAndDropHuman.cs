@@ -15,7 +15,7 @@ public class DragAndDropHuman : DragAndDropCat
 
     public void SetHumanData(HumanSO data) => charData = data;
 
-    private CharacterManager? Characters => GameObject.Find(HouseUIManager.CHARACTER_PANEL)?.GetComponent<CharacterManager>();
+    private CharacterManager? Characters => _uiManager?.charManager ?? GameObject.Find(HouseUIManager.CHARACTER_PANEL)?.GetComponent<CharacterManager>();
 
     protected override void Start()
     {
