@@ -10,8 +10,6 @@ namespace Mewvale.Game;
 /// </summary>
 internal static class CatSlotCard
 {
-    private static readonly string[] PortraitParts =
-        ["cat_tail", "cat_body", "cat_shirt", "cat_hand_l", "cat_hand_r", "cat_shirt_l", "cat_shirt_r", "cat_head", "cat_eyes", "cat_mouth", "cat_hair", "cat_glasses", "cat_hat"];
 
     /// <summary>The slot, built inactive: the manager opens it, and its cat then loads the costume of its own name.</summary>
     public static GameObject Build(int index, Transform row)
@@ -64,35 +62,15 @@ internal static class CatSlotCard
         rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(300, 340));
         var portrait = rect.GameObject.AddComponent<CatUI>();
         portrait.inShop = true;
-        foreach (var part in PortraitParts)
+        foreach (var part in CatUI.PARTS)
         {
             var image = UiFactory.CreateImage(part, rect.Transform, null, new Color(1, 1, 1, 0), new Vector2(300, 340));
             image.RaycastTarget = false;
             image.PreserveAspect = true;
             image.RectTransform.Stretch();
             portrait.assetList.Add(image.GameObject);
-            Assign(portrait, part, image);
+            portrait.SetPart(part, image);
         }
         return portrait;
-    }
-
-    private static void Assign(CatUI portrait, string part, Image image)
-    {
-        switch (part)
-        {
-            case "cat_tail": portrait.cat_tail = image; break;
-            case "cat_body": portrait.cat_body = image; break;
-            case "cat_shirt": portrait.cat_shirt = image; break;
-            case "cat_hand_l": portrait.cat_hand_l = image; break;
-            case "cat_hand_r": portrait.cat_hand_r = image; break;
-            case "cat_shirt_l": portrait.cat_shirt_l = image; break;
-            case "cat_shirt_r": portrait.cat_shirt_r = image; break;
-            case "cat_head": portrait.cat_head = image; break;
-            case "cat_eyes": portrait.cat_eyes = image; break;
-            case "cat_mouth": portrait.cat_mouth = image; break;
-            case "cat_hair": portrait.cat_hair = image; break;
-            case "cat_glasses": portrait.cat_glasses = image; break;
-            default: portrait.cat_hat = image; break;
-        }
     }
 }

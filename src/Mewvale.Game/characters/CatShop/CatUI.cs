@@ -12,6 +12,10 @@ public class CatUI : Component
 {
     public const float COPY_DELAY = 0.05f;
 
+    /// <summary>The portrait's images by the cat part each copies, back to front.</summary>
+    public static readonly IReadOnlyList<string> PARTS =
+        ["cat_tail", "cat_body", "cat_shirt", "cat_hand_l", "cat_hand_r", "cat_shirt_l", "cat_shirt_r", "cat_head", "cat_eyes", "cat_mouth", "cat_hair", "cat_glasses", "cat_hat"];
+
     public Cat? main_cat;
     public List<GameObject> assetList = new();
     public Image? cat_hat;
@@ -121,4 +125,25 @@ public class CatUI : Component
     }
 
     private static Vector2 PivotPixels(Sprite sprite) => sprite.Pivot * new Vector2(sprite.Width, sprite.Height);
+
+    /// <summary>Links the image that copies the named part.</summary>
+    public void SetPart(string part, Image image)
+    {
+        switch (part)
+        {
+            case "cat_tail": cat_tail = image; break;
+            case "cat_body": cat_body = image; break;
+            case "cat_shirt": cat_shirt = image; break;
+            case "cat_hand_l": cat_hand_l = image; break;
+            case "cat_hand_r": cat_hand_r = image; break;
+            case "cat_shirt_l": cat_shirt_l = image; break;
+            case "cat_shirt_r": cat_shirt_r = image; break;
+            case "cat_head": cat_head = image; break;
+            case "cat_eyes": cat_eyes = image; break;
+            case "cat_mouth": cat_mouth = image; break;
+            case "cat_hair": cat_hair = image; break;
+            case "cat_glasses": cat_glasses = image; break;
+            default: cat_hat = image; break;
+        }
+    }
 }

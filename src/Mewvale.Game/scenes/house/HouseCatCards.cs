@@ -18,8 +18,6 @@ internal static class HouseCatCards
     private const float PORTRAIT_FIT = 0.8f;
     private static readonly Color Ink = Color.FromRgba(0x6B, 0x45, 0x2E);
 
-    private static readonly string[] PortraitParts =
-        ["cat_tail", "cat_body", "cat_shirt", "cat_hand_l", "cat_hand_r", "cat_shirt_l", "cat_shirt_r", "cat_head", "cat_eyes", "cat_mouth", "cat_hair", "cat_glasses", "cat_hat"];
 
     public static void Build(GameObject panel, HouseUIManager ui)
     {
@@ -91,35 +89,15 @@ internal static class HouseCatCards
         rect.Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(66, 0), size);
         rect.Transform.LocalScale = new Vector3(PORTRAIT_FIT, PORTRAIT_FIT, 1f);
         var portrait = card.AddComponent<CatUI>();
-        foreach (var part in PortraitParts)
+        foreach (var part in CatUI.PARTS)
         {
             var image = UiFactory.CreateImage(part, rect.Transform, null, null, size);
             image.RaycastTarget = false;
             // pivoted like the art, and moved so the picture still fills the portrait
             image.RectTransform.Place(new Vector2(0.5f, 0.5f), CatArt.Pivot, (CatArt.Pivot - new Vector2(0.5f, 0.5f)) * size, size);
             portrait.assetList.Add(image.GameObject);
-            Assign(portrait, part, image);
+            portrait.SetPart(part, image);
         }
         return portrait;
-    }
-
-    private static void Assign(CatUI portrait, string part, Image image)
-    {
-        switch (part)
-        {
-            case "cat_tail": portrait.cat_tail = image; break;
-            case "cat_body": portrait.cat_body = image; break;
-            case "cat_shirt": portrait.cat_shirt = image; break;
-            case "cat_hand_l": portrait.cat_hand_l = image; break;
-            case "cat_hand_r": portrait.cat_hand_r = image; break;
-            case "cat_shirt_l": portrait.cat_shirt_l = image; break;
-            case "cat_shirt_r": portrait.cat_shirt_r = image; break;
-            case "cat_head": portrait.cat_head = image; break;
-            case "cat_eyes": portrait.cat_eyes = image; break;
-            case "cat_mouth": portrait.cat_mouth = image; break;
-            case "cat_hair": portrait.cat_hair = image; break;
-            case "cat_glasses": portrait.cat_glasses = image; break;
-            default: portrait.cat_hat = image; break;
-        }
     }
 }
