@@ -44,7 +44,7 @@ public static class TutorialHouseGuide
 
         var bubble = UiImages.Panel("Dialog", root.Transform, SpriteNames.SpeechBubble, new Vector2(860, 250));
         bubble.RaycastTarget = false;
-        bubble.RectTransform.Place(Centre, Centre, new Vector2(-260, 300), new Vector2(860, 250));
+        bubble.RectTransform.Place(Centre, Centre, new Vector2(-110, 300), new Vector2(860, 250));
         var text = UiFactory.CreateText("Text", bubble.Transform, "", 42, ArtStyle.TextDark, TextAlignment.Center);
         text.Bold = true;
         text.RaycastTarget = false;
@@ -56,7 +56,7 @@ public static class TutorialHouseGuide
         tap.OutlineWidth = 5;
         tap.OutlineColor = Ink;
         tap.RaycastTarget = false;
-        tap.RectTransform.Place(Centre, Centre, new Vector2(-260, 140), new Vector2(600, 60));
+        tap.RectTransform.Place(Centre, Centre, new Vector2(-110, 140), new Vector2(600, 60));
         tutorial.tapContinue = tap;
 
         var layer = UiFactory.CreateRect("PointerLayer", root.Transform, Vector2.Zero);
