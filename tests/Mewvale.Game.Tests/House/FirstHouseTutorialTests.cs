@@ -186,5 +186,82 @@ public class FirstHouseTutorialTests : IDisposable
         Press(t, GameTutorial.CONTROL_EXIT);
         Assert.True(Host.StepUntil(() => Host.ActiveScene.Name == MainMenuScene.Name, 600));
         Assert.Equal(14, SaveSystem.Load<PlayerSaveData>(SaveKeys.PLAYER_DATA)!.tutorialStep);
+
+        // the next visit shows the house as it was left, without the guide
+        Host.StepSeconds(1.5f);
+        _world.Enter(TutorialHouseScene.Name, 0);
+        Host.StepSeconds(4f);
+        Assert.Null(Tutorial);
+        Assert.Single(_world.Items, i => i._itemSO?.assetName == "Bed_0");
+        Assert.DoesNotContain(_world.Items, i => i._itemSO?.assetName == "Table_0");
+    }
+
+    [Fact]
+    public void The_text_types_one_character_every_step_and_waits_while_the_game_is_paused()
+    {
+        var t = EnterFirstHouse();
+        Host.StepSeconds(3f);
+        Assert.True(Host.StepUntil(() => t.dialog!.GameObject.ActiveSelf, 30));
+        Host.Step(3);
+        Assert.Contains(GameTutorial.ALPHA_TAG, t.dialogText!.Content);
+        Assert.Equal(GameTutorial.TEXT_PET, t.dialogText.Content.Replace(GameTutorial.ALPHA_TAG, ""));
+        Host.StepSeconds(GameTutorial.TEXT_PET.Length * GameTutorial.TYPE_STEP + 0.05f);
+        Assert.Equal(GameTutorial.TEXT_PET, t.dialogText.Content);
+        Assert.Equal(GameTutorial.ScrollState.finished, t.scrollState);
+
+        Time.TimeScale = 0f;
+        t.dialogText.Content = "";
+        t.ShowDialog(GameTutorial.TEXT_BED);
+        Host.Step(20);
+        Assert.Equal("", t.dialogText.Content);
+        Assert.Equal(GameTutorial.ScrollState.finished, t.scrollState);
+        Time.TimeScale = 1f;
+    }
+
+    public static TheoryData<string, Action<GameInstance>> NotDue => new()
+    {
+        { "tutorial off", g => g.isTutorial = false },
+        { "past the first house", g => g.tutorialStep = 14 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotDue))]
+    public void A_player_it_is_not_due_for_gets_the_house_as_it_is(string _, Action<GameInstance> set)
+    {
+        // as the map leaves the game instance when the house is entered
+        set(Game);
+        _world.Enter(TutorialHouseScene.Name, 0);
+        Assert.Null(Tutorial);
+        Assert.True(Host.FindObjectOfType<PanZoomRig>()!.Enabled);
+        Assert.True(Answers(Host.Find("Canvas/ExitButton")));
+    }
+
+    [Fact]
+    public void A_house_without_a_free_cat_gets_its_controls_back_and_no_tutorial()
+    {
+        var t = EnterFirstHouse();
+        var holder = new GameObject("Holder");
+        foreach (var c in Host.Runtime.FindObjectsOfType<CatState>(false)) c.Transform.SetParent(holder.Transform, true);
+        Host.StepSeconds(3.2f);
+        Assert.True(Host.LogContains("no free cat", LogLevel.Warning));
+        Assert.False(t.IsAlive());
+        Assert.True(Host.FindObjectOfType<PanZoomRig>()!.Enabled);
+        Assert.True(Answers(Host.Find("Canvas/ExitButton")));
+        Assert.True(Answers(Host.Find("Canvas/BuildButton")));
+    }
+
+    [Fact]
+    public void A_tutorial_gone_mid_step_leaves_the_events_it_waited_on()
+    {
+        var t = EnterFirstHouse();
+        Host.StepSeconds(3.1f);
+        Game.tutorialStep = 6;
+        t.ShowStep();
+        WaitTyped(t);
+        Assert.Single(Game.CatSleep);
+
+        GameObject.Destroy(t.GameObject);
+        Host.Step();
+        Assert.Empty(Game.CatSleep);
     }
 }
