@@ -54,8 +54,7 @@ internal static class MainMenuTutorial
             canvasUi.Find("CharacterIconPack/CatSlots")?.GameObject,
         ];
         tutorial.freeHouseScene = GameObject.Find("FirstHouse")?.GetComponent<MainSceneManager>();
-        // the first house has no tutorial to hand the player back at step 14 yet
-        tutorial.firstHouseTutorial = false;
+        tutorial.firstHouseTutorial = true;
 
         var old = new GameObject("TutorialScript").AddComponent<TutorialScript>();
         old.freeHouseScene = tutorial.freeHouseScene;

@@ -74,7 +74,7 @@ public class HouseModesTests : IDisposable
         Host.StepSeconds(1.6f);
         Assert.Equal(right, BoundRight, 3);
         Assert.Equal(HouseUIManager.BUILD_PANEL_HIDDEN_X, X(Ui.buildPanel), 0.01f);
-        Assert.Equal(HouseUIManager.EXIT_SHOWN_Y, Ui.exitButton.AnchoredPositionY, 0.01f);
+        Assert.Equal(Ui.exitShownY, Ui.exitButton.AnchoredPositionY, 0.01f);
         Assert.All(_world.Cats, c => Assert.True(c.GameObject.ActiveSelf));
     }
 

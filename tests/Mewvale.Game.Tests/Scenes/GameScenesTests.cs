@@ -49,6 +49,8 @@ public class GameScenesTests
         MewvaleGame.Register();
         using var host = HeadlessHost.Create();
         host.LoadScene(MainMenuScene.Name);
+        // a new player would be sent into the first house; the clouds are watched on the map
+        host.FindObjectOfType<MainTutorial>()!.firstHouseTutorial = false;
         var cloud = host.Find("Houses/Page0/Cloud0")!.Transform;
         var start = cloud.LocalPosition;
 

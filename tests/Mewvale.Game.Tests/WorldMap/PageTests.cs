@@ -41,7 +41,8 @@ public class PageTests : IDisposable
     [Fact]
     public void During_the_tutorial_a_page_is_added_but_the_camera_stays()
     {
-        _map.Open();
+        // the map itself is watched here, not the first house the tutorial sends a new player into
+        _map.Open(built: () => GameObject.FindObjectOfType<MainTutorial>()!.firstHouseTutorial = false);
         MapWorld.Occupy(6);
         MapWorld.Occupy(7);
         _map.Host.StepSeconds(2);

@@ -13,6 +13,8 @@ public class DeleteButton : Component
     public const float SHOWN_X = 100f;
     public const float HIDDEN_X = -100f;
 
+    /// <summary>Where the button rests while shown; a scene may set it further in.</summary>
+    public float shownX = SHOWN_X;
     public GameObject? lastObject;
     public Sprite? spriteOpen;
     public Sprite? spriteClose;
@@ -58,7 +60,7 @@ public class DeleteButton : Component
         if (mine == null) return;
         var rect = mine;
         _slide?.Kill();
-        _slide = Tween.To(rect, () => rect.AnchoredPositionX, x => rect.AnchoredPositionX = x, show ? SHOWN_X : HIDDEN_X, 0.5f)
+        _slide = Tween.To(rect, () => rect.AnchoredPositionX, x => rect.AnchoredPositionX = x, show ? shownX : HIDDEN_X, 0.5f)
             .SetEase(Ease.InQuad);
     }
 

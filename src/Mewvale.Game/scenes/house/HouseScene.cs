@@ -9,7 +9,7 @@ namespace Mewvale.Game;
 /// </summary>
 public static class HouseScene
 {
-    public static void Build(HouseLayout.Coverings coverings, bool tutorScene)
+    public static HouseUIManager Build(HouseLayout.Coverings coverings, bool tutorScene)
     {
         if (!GameInstance.instance.IsAlive()) SceneKit.AddGameWideObjects();
 
@@ -31,6 +31,7 @@ public static class HouseScene
         ui.adButtons = rooms.lockUIs.Select(l => l.GetComponentInChildren<RoomLockControls>(includeInactive: true)?.adButton).OfType<Button>().ToArray();
         controller.roomManager = rooms;
         HouseCanvas.BuildLoadingCanvas();
+        return ui;
     }
 
     /// <summary>Registers what the house scenes build from.</summary>

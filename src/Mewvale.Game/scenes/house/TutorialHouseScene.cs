@@ -4,7 +4,7 @@ namespace Mewvale.Game;
 
 /// <summary>
 /// "TutorialHouse", the house of the map's preset houses (ids 0 to 6): it shows its preset until the house's
-/// tutorial is done, and is dressed in striped wallpaper over honey planks.
+/// tutorial is done, is dressed in striped wallpaper over honey planks, and has the first visit's guide.
 /// </summary>
 public static class TutorialHouseScene
 {
@@ -17,6 +17,6 @@ public static class TutorialHouseScene
     public static void Register()
     {
         HouseScene.RegisterContent();
-        SceneManager.Register(Name, _ => HouseScene.Build(Coverings, tutorScene: true));
+        SceneManager.Register(Name, _ => TutorialHouseGuide.Build(HouseScene.Build(Coverings, tutorScene: true)));
     }
 }

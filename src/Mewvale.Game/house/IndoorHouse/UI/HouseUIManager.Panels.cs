@@ -24,7 +24,7 @@ public partial class HouseUIManager
         if (exitButton == null) return;
         var rect = exitButton;
         Tween.Kill(rect);
-        Tween.To(rect, () => rect.AnchoredPositionY, y => rect.AnchoredPositionY = y, shown ? EXIT_SHOWN_Y : EXIT_HIDDEN_Y, 0.5f)
+        Tween.To(rect, () => rect.AnchoredPositionY, y => rect.AnchoredPositionY = y, shown ? exitShownY : EXIT_HIDDEN_Y, 0.5f)
             .SetEase(shown ? Ease.OutQuad : Ease.InQuad);
     }
 

@@ -30,6 +30,8 @@ public partial class HouseUIManager : Component
     public GameObject? catPanel;
     public GameObject? buildPrompt;
     public RectTransform? exitButton;
+    /// <summary>Where the exit rests while shown; a scene may place it lower.</summary>
+    public float exitShownY = EXIT_SHOWN_Y;
     public DeleteButton? deleteBtn;
     public GameObject[] buildBtn = [];
     public GameObject? chosenObj;
