@@ -67,6 +67,8 @@ public partial class MainTutorial : Component
         otherObjects.Clear();
         var targets = targetedObjects.Where(t => t != null).ToHashSet();
         var found = FindObjectsOfType<Button>(true).Select(b => b.GameObject)
+            .Concat(FindObjectsOfType<DragAndDrop>(true).Select(d => d.GameObject))
+            .Concat(FindObjectsOfType<ShopTabButton>(true).Select(t => t.GameObject))
             .Concat(FindObjectsOfType<Collider2D>(true).Select(c => c.GameObject));
         otherObjects.AddRange(found.Where(o => !targets.Contains(o)).Distinct().OrderBy(o => o.GetInstanceID()));
     }
@@ -182,7 +184,7 @@ public partial class MainTutorial : Component
     }
 
     /// <summary>Turns every other control of the map on or off.</summary>
-    public void SetEnableOtherButtons(bool enable) => SetEnabled(otherObjects, enable);
+    public void SetEnableOtherButtons(bool enable) => SetEnabledOthers(otherObjects, enable);
 
     public void SetEnablTargetButtons(bool enable) => SetEnabled(targetedObjects, enable);
 
@@ -194,6 +196,17 @@ public partial class MainTutorial : Component
             if (!o.IsAlive()) continue;
             if (o!.GetComponent<Collider2D>() is { } collider) collider.Enabled = enable;
             if (o.GetComponent<Button>() is { } button) button.Interactable = enable;
+        }
+    }
+
+    private static void SetEnabledOthers(IEnumerable<GameObject?> objects, bool enable)
+    {
+        SetEnabled(objects, enable);
+        foreach (var o in objects)
+        {
+            if (!o.IsAlive()) continue;
+            if (o!.GetComponent<DragAndDrop>() != null) o.SetActive(enable);
+            if (o.GetComponent<ShopTabButton>() is { } tab) tab.Enabled = enable;
         }
     }
 }
