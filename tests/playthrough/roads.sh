@@ -117,11 +117,28 @@ drag_card() { drag "$CARD" -600 200 && wait_for 10 logged "drag end Honey Bed" &
 apply_piece() { wait_for 5 settled BuildPrompt/Apply && tap BuildPrompt/Apply && wait_for 10 gone BuildPrompt/Apply && shown "$BED"; }
 # the bin slides away once the piece is set down; until then the panel is still busy with the piece
 close_new_build() { wait_for 10 off_screen DeleteButton && wait_for 5 settled Canvas/BuildPanel/Done && tap Canvas/BuildPanel/Done && wait_for 10 off_screen Canvas/BuildPanel && wait_for 10 exit_ready && shown "$BED"; }
+# a cat lies down on the bed: its picture turns on its side, wider than tall, over the bed
+CAT=Mochi
+lying_on_bed() {
+  local c b
+  c=$(box "$CAT") && b=$(box "$BED") || return 1
+  read -r cx cy cw ch <<<"$c"
+  read -r bx by bw bh <<<"$b"
+  [ "$cw" -gt "$ch" ] && [ $((cx + cw / 2)) -ge "$bx" ] && [ $((cx + cw / 2)) -le $((bx + bw)) ]
+}
+# the house's cat, picked up and put down on the middle of the bed
+cat_to_bed() {
+  local c b
+  c=$(centre "$CAT") && b=$(centre "$BED") || { echo "  $CAT or the bed is not shown"; return 1; }
+  read -r cx cy <<<"$c"
+  read -r bx by <<<"$b"
+  drag "$CAT" $((bx - cx)) $((by - cy)) && wait_for 10 lying_on_bed
+}
 leave_new_house() {
   tap Canvas/ExitButton && wait_for 30 scene_is MainMenu && wait_for 10 map_ready \
     && saved "item$NEW_ID" && saved "RoomData$NEW_ID" && saved "DecorationData$NEW_ID"
 }
-new_house_kept() { enter_house_on_plot && [ "$(house_id)" = "$NEW_ID" ] && wait_for 10 shown "$BED"; }
+new_house_kept() { enter_house_on_plot && [ "$(house_id)" = "$NEW_ID" ] && wait_for 10 shown "$BED" && wait_for 10 lying_on_bed; }
 leave_kept_house() { tap Canvas/ExitButton && wait_for 30 scene_is MainMenu && wait_for 10 map_ready; }
 
 # ---- a restart finds the house as it was left; the cat slots through the house's top bar
@@ -141,6 +158,7 @@ step "open build mode on the beds" open_beds
 step "drag a bed card's piece into the room" drag_card
 step "the check mark sets the bed down" apply_piece
 step "close build mode in the new house" close_new_build
+step "drag the cat onto the bed; it lies down on it" cat_to_bed
 step "leave for the map; the new house's records are under its id" leave_new_house
 step "the house keeps its furniture where it was" piece_kept
 step "go to the cat slots through the house's top bar" to_slots
@@ -151,7 +169,7 @@ step "quit" last_quit
 
 # ---- a restart finds the new house on its plot with the bed where it was put
 step "restart shows the map again" restart
-step "the new house is on its plot and keeps its bed" new_house_kept
+step "the new house is on its plot and keeps its bed and the sleeping cat" new_house_kept
 step "leave the new house for the map" leave_kept_house
 
 # ---- every screen the map's HUD leads to, entered and left by its own buttons, back on the map each time
