@@ -71,8 +71,10 @@ internal sealed class PositionProbe(string folder)
     private static string Locate(string path, Letterbox view)
     {
         // some names hold a slash themselves (templates' copies such as "Furniture/Sofa_2")
-        var go = GameObject.Find(path)
-                 ?? EngineObject.FindObjectsOfType<Transform>().Select(t => t.GameObject).FirstOrDefault(g => g.Name == path);
+        var go = path.Contains('*', StringComparison.Ordinal)
+            ? FindWithAny(path)
+            : GameObject.Find(path)
+              ?? EngineObject.FindObjectsOfType<Transform>().Select(t => t.GameObject).FirstOrDefault(g => g.Name == path);
         if (go == null) return "none";
         (Vector2 Min, Vector2 Max)? screen = null;
         if (go.GetComponent<RectTransform>() is { } rect)
@@ -93,6 +95,36 @@ internal sealed class PositionProbe(string folder)
         var size = bottomRight - topLeft;
         return string.Create(CultureInfo.InvariantCulture, $"{topLeft.X:0} {topLeft.Y:0} {size.X:0} {size.Y:0}");
     }
+
+    // a step ending in "*" stands for the first active child whose name starts with the rest ("*" alone: any child),
+    // so a script can aim at the first card of a list or at a copy whose name ends in a number it cannot know
+    private static GameObject? FindWithAny(string path)
+    {
+        var steps = path.Split('/');
+        var at = Matches(steps[0], "*") is { } firstName
+            ? EngineObject.FindObjectsOfType<Transform>().FirstOrDefault(t => t.GameObject.ActiveInHierarchy && t.GameObject.Name.StartsWith(firstName, StringComparison.Ordinal))
+            : GameObject.Find(steps[0])?.Transform;
+        foreach (var step in steps.Skip(1))
+        {
+            if (at == null) return null;
+            if (Matches(step, "*") is not { } prefix)
+            {
+                at = at.Find(step);
+                continue;
+            }
+            Transform? first = null;
+            for (var i = 0; i < at.ChildCount && first == null; i++)
+            {
+                var child = at.GetChild(i);
+                if (child.GameObject.ActiveInHierarchy && child.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal)) first = child;
+            }
+            at = first;
+        }
+        return at != null && at.GameObject.ActiveInHierarchy ? at.GameObject : null;
+    }
+
+    // the name's prefix when the step ends in the wildcard, else null
+    private static string? Matches(string step, string wildcard) => step.EndsWith(wildcard, StringComparison.Ordinal) ? step[..^wildcard.Length] : null;
 
     // what a tap hits first: the collider, else the drawing, else the bare position
     private static (Vector2 Min, Vector2 Max) WorldBox(GameObject go)
