@@ -41,17 +41,7 @@ internal static class DecorArt
         if (lit)
         {
             // like the ceiling lamp: a soft halo and a faint fall of light below the shade
-            using var cone = new SKPath();
-            cone.MoveTo(26, 48);
-            cone.LineTo(64, 48);
-            cone.LineTo(86, 99);
-            cone.LineTo(4, 99);
-            cone.Close();
-            using var beam = Brush.FillPaint(ArtStyle.LampGlow);
-            beam.Shader = SKShader.CreateLinearGradient(new SKPoint(45, 48), new SKPoint(45, 99),
-                [ArtStyle.LampGlow.WithAlpha(90), ArtStyle.LampGlow.WithAlpha(0)], SKShaderTileMode.Clamp);
-            beam.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
-            c.DrawPath(cone, beam);
+            LightFall(c, 26, 64, 48, 4, 86, 99, 48, 90, 3);
             Glow(c, 45, 32, 44, 120);
         }
         Brush.Shadow(c, 45, 96, 22, 4);
@@ -89,17 +79,7 @@ internal static class DecorArt
         var cordEnd = v == 3 ? 70f : 80f;
         if (lit)
         {
-            using var cone = new SKPath();
-            cone.MoveTo(40, 120);
-            cone.LineTo(80, 120);
-            cone.LineTo(118, 170);
-            cone.LineTo(2, 170);
-            cone.Close();
-            using var beam = Brush.FillPaint(ArtStyle.LampGlow);
-            beam.Shader = SKShader.CreateLinearGradient(new SKPoint(60, 118), new SKPoint(60, 170),
-                [ArtStyle.LampGlow.WithAlpha(120), ArtStyle.LampGlow.WithAlpha(0)], SKShaderTileMode.Clamp);
-            beam.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
-            c.DrawPath(cone, beam);
+            LightFall(c, 40, 80, 120, 2, 118, 170, 118, 120, 4);
             Glow(c, 60, 112, 50, 130);
         }
         Brush.Line(c, 60, 0, 60, cordEnd, ArtStyle.OutlineOf(ArtStyle.Metal), 4);
@@ -279,5 +259,23 @@ internal static class DecorArt
                     using (var d = Brush.RoundPoly(1, new SKPoint(x, 18), new SKPoint(x + 9, 28), new SKPoint(x, 38), new SKPoint(x - 9, 28)))
                         Brush.Flat(k, d, ArtStyle.Light(fabric, 0.45f));
         });
+    }
+
+    /// <summary>A lit lamp's light: a trapezium from under the shade to the floor, fading downwards and blurred.</summary>
+    private static void LightFall(SKCanvas c, float topLeft, float topRight, float top, float bottomLeft, float bottomRight,
+        float bottom, float fadeFrom, byte alpha, float blur)
+    {
+        using var cone = new SKPath();
+        cone.MoveTo(topLeft, top);
+        cone.LineTo(topRight, top);
+        cone.LineTo(bottomRight, bottom);
+        cone.LineTo(bottomLeft, bottom);
+        cone.Close();
+        var x = (topLeft + topRight) / 2f;
+        using var beam = Brush.FillPaint(ArtStyle.LampGlow);
+        beam.Shader = SKShader.CreateLinearGradient(new SKPoint(x, fadeFrom), new SKPoint(x, bottom),
+            [ArtStyle.LampGlow.WithAlpha(alpha), ArtStyle.LampGlow.WithAlpha(0)], SKShaderTileMode.Clamp);
+        beam.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+        c.DrawPath(cone, beam);
     }
 }
