@@ -12,10 +12,10 @@ public static class CatapultSounds
     public const string Launch = "catapult_launch";
     public const string Tune = "music_catapult";
 
-    private static readonly Lazy<AudioClip> RubberClip = new(() => Effect(Rubber, 0.4, b =>
+    private static readonly Lazy<AudioClip> RubberClip = new(() => SoundLibrary.Effect(Rubber, 0.4, b =>
         Synth.Tone(b, R, 0, 0.35, 180, Wave.Triangle, new Envelope(0.01, 0.15, 0.1), 0.6f, 420, vibrato: 0.04)));
 
-    private static readonly Lazy<AudioClip> LaunchClip = new(() => Effect(Launch, 0.5, b =>
+    private static readonly Lazy<AudioClip> LaunchClip = new(() => SoundLibrary.Effect(Launch, 0.5, b =>
     {
         Synth.Tone(b, R, 0, 0.2, 520, Wave.Triangle, new Envelope(0.002, 0.08, 0.06), 0.6f, 140);
         Synth.Noise(b, R, 0.03, 0.4, new Envelope(0.02, 0.1, 0.2), 0.4f, 600, 3000, 400, seed: 9);
@@ -32,13 +32,6 @@ public static class CatapultSounds
         Tune => TuneClip.Value,
         _ => throw new KeyNotFoundException($"no slingshot sound named \"{name}\""),
     };
-
-    private static AudioClip Effect(string name, double seconds, Action<float[]> make)
-    {
-        var b = Synth.Buffer(R, seconds);
-        make(b);
-        return new AudioClip(name, Synth.Normalise(b), R);
-    }
 
     /// <summary>A swinging tune in F major, 112 beats a minute, 8 bars: plucked chords over a walking bass.</summary>
     private static AudioClip MakeTune()

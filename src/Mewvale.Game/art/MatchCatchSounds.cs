@@ -26,39 +26,39 @@ public static class MatchCatchSounds
 
     private static readonly Dictionary<string, Func<AudioClip>> Makers = new()
     {
-        [Drag] = () => Effect(Drag, 0.12, b => Synth.Tone(b, R, 0, 0.1, 440, Wave.Sine, new Envelope(0.002, 0.04, 0.03), 0.5f, 660)),
-        [Drop] = () => Effect(Drop, 0.15, b =>
+        [Drag] = () => SoundLibrary.Effect(Drag, 0.12, b => Synth.Tone(b, R, 0, 0.1, 440, Wave.Sine, new Envelope(0.002, 0.04, 0.03), 0.5f, 660)),
+        [Drop] = () => SoundLibrary.Effect(Drop, 0.15, b =>
         {
             Synth.Tone(b, R, 0, 0.08, 260, Wave.Triangle, new Envelope(0.001, 0.04, 0.02), 0.6f, 180);
             Synth.Noise(b, R, 0, 0.05, Envelope.Click, 0.3f, 2000, 1200, 600, seed: 3);
         }),
-        [Hint] = () => Effect(Hint, 0.6, b =>
+        [Hint] = () => SoundLibrary.Effect(Hint, 0.6, b =>
         {
             string[] notes = ["E6", "G6", "B6"];
             for (var i = 0; i < notes.Length; i++)
                 Synth.Tone(b, R, i * 0.08, 0.3, Synth.Note(notes[i]), Wave.Bell, new Envelope(0.002, 0.2, 0.08), 0.5f);
         }),
-        [AddTime] = () => Effect(AddTime, 0.5, b =>
+        [AddTime] = () => SoundLibrary.Effect(AddTime, 0.5, b =>
         {
             Synth.Tone(b, R, 0, 0.3, Synth.Note("C5"), Wave.Triangle, new Envelope(0.003, 0.15, 0.08), 0.5f, Synth.Note("C6"));
             Synth.Tone(b, R, 0.2, 0.25, Synth.Note("G6"), Wave.Bell, new Envelope(0.002, 0.15, 0.06), 0.4f);
         }),
-        [Timeout] = () => Effect(Timeout, 0.8, b =>
+        [Timeout] = () => SoundLibrary.Effect(Timeout, 0.8, b =>
         {
             for (var i = 0; i < 3; i++) Synth.Tone(b, R, i * 0.25, 0.15, 980, Wave.Square, new Envelope(0.001, 0.06, 0.03), 0.3f);
         }),
-        [Choose] = () => Effect(Choose, 0.35, b =>
+        [Choose] = () => SoundLibrary.Effect(Choose, 0.35, b =>
         {
             Synth.Tone(b, R, 0, 0.12, Synth.Note("G5"), Wave.MusicBox, new Envelope(0.002, 0.08, 0.04), 0.5f);
             Synth.Tone(b, R, 0.1, 0.22, Synth.Note("D6"), Wave.MusicBox, new Envelope(0.002, 0.12, 0.06), 0.5f);
         }),
-        [Catch] = () => Effect(Catch, 0.25, b =>
+        [Catch] = () => SoundLibrary.Effect(Catch, 0.25, b =>
         {
             Synth.Tone(b, R, 0, 0.06, 180, Wave.Sine, new Envelope(0.001, 0.03, 0.02), 0.7f, 120);
             Synth.Tone(b, R, 0.04, 0.16, Synth.Note("A5"), Wave.Bell, new Envelope(0.001, 0.08, 0.04), 0.45f);
         }),
-        [Slow] = () => Effect(Slow, 0.7, b => Synth.Tone(b, R, 0, 0.65, 900, Wave.Triangle, new Envelope(0.01, 0.3, 0.2), 0.5f, 200)),
-        [Magnet] = () => Effect(Magnet, 0.6, b =>
+        [Slow] = () => SoundLibrary.Effect(Slow, 0.7, b => Synth.Tone(b, R, 0, 0.65, 900, Wave.Triangle, new Envelope(0.01, 0.3, 0.2), 0.5f, 200)),
+        [Magnet] = () => SoundLibrary.Effect(Magnet, 0.6, b =>
         {
             Synth.Tone(b, R, 0, 0.55, 220, Wave.Square, new Envelope(0.01, 0.3, 0.15), 0.25f, 880);
             Synth.Noise(b, R, 0, 0.5, new Envelope(0.05, 0.2, 0.2), 0.2f, 400, 3000, 200, seed: 9);
@@ -78,13 +78,6 @@ public static class MatchCatchSounds
 
     public static AudioClip Get(string name) =>
         Clips.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"no minigame sound named \"{name}\"");
-
-    private static AudioClip Effect(string name, double seconds, Action<float[]> make)
-    {
-        var b = Synth.Buffer(R, seconds);
-        make(b);
-        return new AudioClip(name, Synth.Normalise(b), R);
-    }
 
     /// <summary>Eight bars of four over a root-fifth bass, looping without a seam.</summary>
     private static AudioClip Tune(string name, double tempo, string[] roots, string melody)

@@ -29,51 +29,51 @@ public static class MinigameSounds
 
     private static readonly Dictionary<string, Func<AudioClip>> Makers = new()
     {
-        [Count] = () => Effect(Count, 0.2, b => Synth.Tone(b, R, 0, 0.18, Synth.Note("A5"), Wave.Bell, new Envelope(0.002, 0.08, 0.04), 0.7f)),
-        [Start] = () => Effect(Start, 0.5, b =>
+        [Count] = () => SoundLibrary.Effect(Count, 0.2, b => Synth.Tone(b, R, 0, 0.18, Synth.Note("A5"), Wave.Bell, new Envelope(0.002, 0.08, 0.04), 0.7f)),
+        [Start] = () => SoundLibrary.Effect(Start, 0.5, b =>
         {
             Synth.Tone(b, R, 0, 0.45, Synth.Note("A6"), Wave.Bell, new Envelope(0.002, 0.2, 0.1), 0.7f);
             Synth.Tone(b, R, 0, 0.45, Synth.Note("E6"), Wave.Triangle, new Envelope(0.002, 0.2, 0.1), 0.4f);
         }),
-        [Hurry] = () => Effect(Hurry, 0.5, b =>
+        [Hurry] = () => SoundLibrary.Effect(Hurry, 0.5, b =>
         {
             for (var i = 0; i < 4; i++) Synth.Tone(b, R, i * 0.11, 0.08, 1800, Wave.Square, new Envelope(0.001, 0.03, 0.01), 0.35f);
         }),
-        [Win] = () => Effect(Win, 1.1, b =>
+        [Win] = () => SoundLibrary.Effect(Win, 1.1, b =>
         {
             string[] notes = ["C5", "E5", "G5", "C6"];
             for (var i = 0; i < notes.Length; i++)
                 Synth.Tone(b, R, i * 0.12, i == 3 ? 0.7 : 0.16, Synth.Note(notes[i]), Wave.MusicBox, new Envelope(0.003, 0.3, 0.1), 0.6f);
         }),
-        [Lose] = () => Effect(Lose, 0.9, b =>
+        [Lose] = () => SoundLibrary.Effect(Lose, 0.9, b =>
         {
             string[] notes = ["G4", "E4", "C4"];
             for (var i = 0; i < notes.Length; i++)
                 Synth.Tone(b, R, i * 0.2, 0.3, Synth.Note(notes[i]), Wave.Triangle, new Envelope(0.005, 0.25, 0.1), 0.6f, Synth.Note(notes[i]) * 0.96);
         }),
-        [Click] = () => Effect(Click, 0.12, b => Synth.Tone(b, R, 0, 0.1, Synth.Note("E6"), Wave.Triangle, new Envelope(0.001, 0.04, 0.02), 0.6f, Synth.Note("B6"))),
-        [Launch] = () => Effect(Launch, 0.25, b =>
+        [Click] = () => SoundLibrary.Effect(Click, 0.12, b => Synth.Tone(b, R, 0, 0.1, Synth.Note("E6"), Wave.Triangle, new Envelope(0.001, 0.04, 0.02), 0.6f, Synth.Note("B6"))),
+        [Launch] = () => SoundLibrary.Effect(Launch, 0.25, b =>
         {
             Synth.Noise(b, R, 0, 0.2, new Envelope(0.01, 0.06, 0.05), 0.6f, 900, 4000, 300, seed: 7);
             Synth.Tone(b, R, 0, 0.18, 300, Wave.Sine, new Envelope(0.002, 0.06, 0.04), 0.4f, 900);
         }),
-        [Hang] = () => Effect(Hang, 0.12, b => Synth.Tone(b, R, 0, 0.1, 520, Wave.Sine, new Envelope(0.001, 0.03, 0.02), 0.6f, 380)),
-        [Pop] = () => Effect(Pop, 0.25, b =>
+        [Hang] = () => SoundLibrary.Effect(Hang, 0.12, b => Synth.Tone(b, R, 0, 0.1, 520, Wave.Sine, new Envelope(0.001, 0.03, 0.02), 0.6f, 380)),
+        [Pop] = () => SoundLibrary.Effect(Pop, 0.25, b =>
         {
             Synth.Tone(b, R, 0, 0.09, 700, Wave.Sine, new Envelope(0.001, 0.03, 0.02), 0.7f, 1400);
             Synth.Tone(b, R, 0.06, 0.12, Synth.Note("C6"), Wave.Bell, new Envelope(0.001, 0.06, 0.03), 0.4f);
         }),
-        [Bomb] = () => Effect(Bomb, 0.7, b =>
+        [Bomb] = () => SoundLibrary.Effect(Bomb, 0.7, b =>
         {
             Synth.Noise(b, R, 0, 0.6, new Envelope(0.003, 0.18, 0.2), 1f, 2400, 200, 40, seed: 11);
             Synth.Tone(b, R, 0, 0.4, 120, Wave.Sine, new Envelope(0.002, 0.15, 0.1), 0.8f, 45);
         }),
-        [Coin] = () => Effect(Coin, 0.35, b =>
+        [Coin] = () => SoundLibrary.Effect(Coin, 0.35, b =>
         {
             Synth.Tone(b, R, 0, 0.08, Synth.Note("B5"), Wave.Square, new Envelope(0.001, 0.05, 0.02), 0.35f);
             Synth.Tone(b, R, 0.07, 0.25, Synth.Note("E6"), Wave.Square, new Envelope(0.001, 0.12, 0.05), 0.35f);
         }),
-        [Line] = () => Effect(Line, 0.4, b => Synth.Noise(b, R, 0, 0.35, new Envelope(0.05, 0.1, 0.15), 0.6f, 500, 1500, 100, seed: 5)),
+        [Line] = () => SoundLibrary.Effect(Line, 0.4, b => Synth.Noise(b, R, 0, 0.35, new Envelope(0.05, 0.1, 0.15), 0.6f, 500, 1500, 100, seed: 5)),
         [MenuTune] = MakeTune,
     };
 
@@ -84,13 +84,6 @@ public static class MinigameSounds
 
     public static AudioClip Get(string name) =>
         Clips.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"no minigame sound named \"{name}\"");
-
-    private static AudioClip Effect(string name, double seconds, Action<float[]> make)
-    {
-        var b = Synth.Buffer(R, seconds);
-        make(b);
-        return new AudioClip(name, Synth.Normalise(b), R);
-    }
 
     /// <summary>A skipping tune in G major, 132 beats a minute, 8 bars of four, plucked over a bouncing bass.</summary>
     private static AudioClip MakeTune()

@@ -79,6 +79,14 @@ public static class SoundLibrary
     public static IReadOnlyList<AudioClip> MusicList() => MusicClips.Value;
 
     /// <summary>An effect or tune by clip name ("meow_2", "music_house"), or null.</summary>
+    /// <summary>A one-shot effect of the given length, drawn into a buffer at the effect rate and normalised.</summary>
+    internal static AudioClip Effect(string name, double seconds, Action<float[]> make)
+    {
+        var b = Synth.Buffer(EffectRate, seconds);
+        make(b);
+        return new AudioClip(name, Synth.Normalise(b), EffectRate);
+    }
+
     public static AudioClip? Find(string name) =>
         EffectList().Concat(MusicList()).FirstOrDefault(c => c.Name == name);
 
