@@ -48,17 +48,7 @@ internal static class BubbleArt
         }
         using (var head = Brush.Circle(cx, 48, 37))
             Brush.Shape(c, head, fur);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            using var eye = Brush.Ellipse(cx + side * 13, 46, 5.5f, 7.5f);
-            Brush.Flat(c, eye, ArtStyle.EyeDark);
-            using var glint = Brush.Circle(cx + side * 13 - 2, 43, 2.2f);
-            Brush.Flat(c, glint, SKColors.White);
-            using var blush = Brush.Ellipse(cx + side * 23, 58, 6, 3.5f);
-            Brush.Flat(c, blush, ArtStyle.Blush.WithAlpha(170), 1.5f);
-        }
-        using (var nose = Brush.RoundPoly(1.5f, new SKPoint(cx - 4, 55), new SKPoint(cx + 4, 55), new SKPoint(cx, 59.5f)))
-            Brush.Flat(c, nose, ArtStyle.Nose);
+        Face(c, cx, 0);
         using (var mouth = new SKPath())
         {
             mouth.MoveTo(cx - 7, 61);
@@ -109,5 +99,21 @@ internal static class BubbleArt
     {
         Brush.Glint(c, 26, 26, 9, 5, 0.75f, -40);
         Brush.Glint(c, 19, 36, 2.5f, 2.5f, 0.7f);
+    }
+
+    /// <summary>The cat face's eyes, glints, blush and nose, centred on x and lowered by dy from the bubble's own.</summary>
+    internal static void Face(SKCanvas c, float cx, float dy)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var eye = Brush.Ellipse(cx + side * 13, 46 + dy, 5.5f, 7.5f);
+            Brush.Flat(c, eye, ArtStyle.EyeDark);
+            using var glint = Brush.Circle(cx + side * 13 - 2, 43 + dy, 2.2f);
+            Brush.Flat(c, glint, SKColors.White);
+            using var blush = Brush.Ellipse(cx + side * 23, 58 + dy, 6, 3.5f);
+            Brush.Flat(c, blush, ArtStyle.Blush.WithAlpha(170), 1.5f);
+        }
+        using var nose = Brush.RoundPoly(1.5f, new SKPoint(cx - 4, 55 + dy), new SKPoint(cx + 4, 55 + dy), new SKPoint(cx, 59.5f + dy));
+        Brush.Flat(c, nose, ArtStyle.Nose);
     }
 }

@@ -205,17 +205,7 @@ internal static class ShooterArt
         }
         using (var head = Brush.Circle(cx, 76, 36))
             Brush.Shape(c, head, fur);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            using var eye = Brush.Ellipse(cx + side * 13, 74, 5.5f, 7.5f);
-            Brush.Flat(c, eye, ArtStyle.EyeDark);
-            using var glint = Brush.Circle(cx + side * 13 - 2, 71, 2.2f);
-            Brush.Flat(c, glint, SKColors.White);
-            using var blush = Brush.Ellipse(cx + side * 23, 86, 6, 3.5f);
-            Brush.Flat(c, blush, ArtStyle.Blush.WithAlpha(170), 1.5f);
-        }
-        using (var nose = Brush.RoundPoly(1.5f, new SKPoint(cx - 4, 83), new SKPoint(cx + 4, 83), new SKPoint(cx, 87.5f)))
-            Brush.Flat(c, nose, ArtStyle.Nose);
+        BubbleArt.Face(c, cx, 28);
         using (var helmet = Brush.Circle(cx, 70, 62))
         {
             Brush.Flat(c, helmet, ArtStyle.Glass.WithAlpha(60));
