@@ -40,6 +40,7 @@ internal static class MainMenuTutorial
         hand.PreserveAspect = true;
         hand.RaycastTarget = false;
         hand.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(130, 130));
+        hand.GameObject.AddComponent<PointerPath>();
         tutorial.pointer = hand.RectTransform;
 
         var plot = GameObject.Find("Houses/" + MapLayout.FIRST_PAGE + "/" + MapLayout.PlotName(GUIDED_PLOT));

@@ -66,6 +66,7 @@ public static class TutorialHouseGuide
         hand.PreserveAspect = true;
         hand.RaycastTarget = false;
         hand.RectTransform.Place(Centre, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(130, 130));
+        hand.GameObject.AddComponent<PointerPath>();
         tutorial.pointer = hand.RectTransform;
 
         PlaceTrashAndExit(ui);

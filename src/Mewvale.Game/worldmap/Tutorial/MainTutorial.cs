@@ -171,6 +171,7 @@ public partial class MainTutorial : Component
         hand.GameObject.SetActive(true);
         hand.AnchoredPosition = from;
         hand.Transform.LocalEulerAngles = new Vector3(0, 0, rotation);
+        hand.GetComponent<PointerPath>()?.Set(from, to);
         pointingTween = Tween.To(hand, () => hand.AnchoredPosition, p => hand.AnchoredPosition = p, to, duration)
             .SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo);
     }

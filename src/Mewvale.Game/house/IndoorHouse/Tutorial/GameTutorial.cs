@@ -263,6 +263,7 @@ public partial class GameTutorial : Component
     private Tween Move(Vector2 to, float duration)
     {
         var hand = pointer!;
+        hand.GetComponent<PointerPath>()?.Set(hand.AnchoredPosition, to);
         return Tween.To(hand, () => hand.AnchoredPosition, p => hand.AnchoredPosition = p, to, duration);
     }
 
