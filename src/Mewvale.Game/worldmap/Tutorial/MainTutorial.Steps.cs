@@ -13,6 +13,9 @@ public partial class MainTutorial
     public const string TEXT_CATS = "If you want to give me some clothes or find a friend for me you find that here";
     public const string TEXT_READY = "Now you're ready to explore and take care of me on your own!";
 
+    /// <summary>How far the hand draws back from a button it shows, in the units of its layer.</summary>
+    private const float HAND_REACH = 100f;
+
     /// <summary>Runs the entry of the current step; other steps do nothing.</summary>
     public void ShowNextStep()
     {
@@ -37,7 +40,8 @@ public partial class MainTutorial
                     finish.Interactable = true;
                     finish.OnClick.AddListener(OnClickButton);
                 }
-                PointAtPlot();
+                // the finish button floats over the plot's site: the hand shows the button itself
+                PointAtButton(Target(2));
                 game.tutorialStep = 104;
                 break;
             case 105:
@@ -121,9 +125,19 @@ public partial class MainTutorial
 
     private void PointAtHud(int i)
     {
-        if (i >= pointingButtons.Length || pointingButtons[i] is not { } button) return;
+        if (i < pointingButtons.Length) PointAtButton(pointingButtons[i]);
+    }
+
+    /// <summary>
+    /// The fingertip on the button's centre, the hand hanging below it; turned over and above it for a button
+    /// in the screen's lower half, so that the hand stays in view at the screen's edge.
+    /// </summary>
+    private void PointAtButton(GameObject? button)
+    {
+        if (button?.GetComponent<RectTransform>() is not { } rect) return;
         var at = ButtonPoint(button);
-        PointAt(new Vector2(at.X - 90, at.Y - 90), new Vector2(at.X - 90, at.Y - 190), 0);
+        var low = rect.ScreenRect.Center.Y < Screen.Height / 2f;
+        PointAt(at, at + new Vector2(0, low ? HAND_REACH : -HAND_REACH), low ? 180 : 0);
     }
 
     /// <summary>The centre of a UI element in the units of the hand's parent rectangle.</summary>

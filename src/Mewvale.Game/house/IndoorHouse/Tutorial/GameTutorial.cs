@@ -223,12 +223,12 @@ public partial class GameTutorial : Component
 
     // ---- the hand and the prompt ----
 
-    /// <summary>The hand over a control, bobbing 30 units down and back.</summary>
+    /// <summary>The hand's tip on a control, bobbing 30 units down and back.</summary>
     public void PointAt(int index, float rotation = 0f)
     {
         if (pointer == null || Control(index) is not { } control) return;
-        var offset = index == CONTROL_BUILD ? new Vector2(-90, -200) : Vector2.Zero;
-        var at = ScreenToPointer(control.GetComponent<RectTransform>()?.ScreenRect.Center ?? Vector2.Zero) + offset;
+        // the fingertip on the control itself, build included: an offset from it would leave the hand on the room
+        var at = ScreenToPointer(control.GetComponent<RectTransform>()?.ScreenRect.Center ?? Vector2.Zero);
         StopPointer();
         pointer.GameObject.SetActive(true);
         pointer.AnchoredPosition = at;
