@@ -223,16 +223,18 @@ public partial class GameTutorial : Component
 
     // ---- the hand and the prompt ----
 
-    /// <summary>The hand's tip on a control, bobbing 30 units down and back.</summary>
+    /// <summary>The hand over a control, bobbing 30 units down and back.</summary>
     public void PointAt(int index, float rotation = 0f)
     {
         if (pointer == null || Control(index) is not { } control) return;
-        // the fingertip on the control itself, build included: an offset from it would leave the hand on the room
-        var at = ScreenToPointer(control.GetComponent<RectTransform>()?.ScreenRect.Center ?? Vector2.Zero);
+        var offset = index == CONTROL_BUILD ? new Vector2(-90, -200) : Vector2.Zero;
+        var at = ScreenToPointer(control.GetComponent<RectTransform>()?.ScreenRect.Center ?? Vector2.Zero) + offset;
         StopPointer();
         pointer.GameObject.SetActive(true);
         pointer.AnchoredPosition = at;
         pointer.Transform.LocalEulerAngles = new Vector3(0, 0, rotation);
+        // the pointer keeps its place off the build button; the hand's picture reaches back so the fingertip is on it
+        pointer.GetComponent<PointerPath>()?.Aim(-offset, false);
         pointingTween = Move(at + new Vector2(0, -30), 0.5f).SetLoops(-1, LoopType.Yoyo);
     }
 
@@ -257,6 +259,7 @@ public partial class GameTutorial : Component
         pointer.GameObject.SetActive(true);
         pointer.AnchoredPosition = at;
         pointer.Transform.LocalEulerAngles = Vector3.Zero;
+        pointer.GetComponent<PointerPath>()?.Aim(Vector2.Zero, false);
         return true;
     }
 
