@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Mewvale.Engine;
+using Mewvale.Game;
 
 namespace Mewvale.Desktop;
 
@@ -70,11 +71,33 @@ internal sealed class PositionProbe(string folder)
     /// <summary>"x y width height" of the thing's box in window pixels, or "none" when no active object has the path.</summary>
     private static string Locate(string path, Letterbox view)
     {
+        var at = path.LastIndexOf('@');
+        if (at > 0) return Detail(path[..at], path[(at + 1)..], view);
+        return Box(Find(path), view);
+    }
+
+    // "@from" and "@to": the window point where a pointing hand's motion starts and ends ("x y 0 0");
+    // "@text": a label's text as shown, on one line
+    private static string Detail(string path, string detail, Letterbox view)
+    {
+        var go = Find(path);
+        if (go == null || !go.ActiveInHierarchy) return "none";
+        if (detail == "text")
+            return go.GetComponent<Text>() is { } label ? label.Content.ReplaceLineEndings(" ") : "none";
+        if (go.GetComponent<PointerPath>() is not { } hand || detail is not ("from" or "to")) return "none";
+        var p = view.ScreenToWindow(hand.ScreenPoint(detail == "from" ? hand.from : hand.to));
+        return string.Create(CultureInfo.InvariantCulture, $"{p.X:0} {p.Y:0} 0 0");
+    }
+
+    private static GameObject? Find(string path) =>
         // some names hold a slash themselves (templates' copies such as "Furniture/Sofa_2")
-        var go = path.Contains('*', StringComparison.Ordinal)
+        path.Contains('*', StringComparison.Ordinal)
             ? FindWithAny(path)
             : GameObject.Find(path)
               ?? EngineObject.FindObjectsOfType<Transform>().Select(t => t.GameObject).FirstOrDefault(g => g.Name == path);
+
+    private static string Box(GameObject? go, Letterbox view)
+    {
         if (go == null) return "none";
         (Vector2 Min, Vector2 Max)? screen = null;
         if (go.GetComponent<RectTransform>() is { } rect)

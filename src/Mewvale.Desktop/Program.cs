@@ -17,7 +17,9 @@ internal static class Program
         "             MEWVALE_PROBE=folder answers a file \"ask\" there (object paths such as Canvas/BuildButton,\n" +
         "             one a line) with a file \"answer\": \"scene <name>\", then \"<path> x y width height\" in window\n" +
         "             pixels from the top left, or \"<path> none\" when no active object has that path; a step ending in \"*\" is\n" +
-        "             the first active child whose name starts so (Cards/*, Honey Bed*);\n" +
+        "             the first active child whose name starts so (Cards/*, Honey Bed*); <path>@from and @to give\n" +
+        "             the point (\"x y 0 0\") where a tutorial's pointing hand starts and ends its motion, and\n" +
+        "             <path>@text the text a label shows;\n" +
         "             SIGTERM saves and quits as the window's close button does;\n" +
         "             MEWVALE_UNCAPPED=1 draws without the 60 fps cap (a smoke run reports its frame times).";
 

@@ -13,7 +13,9 @@ DATA="$WORK/data"
 PROBE="$WORK/probe"
 LOG="$DATA/mewvale.log"
 SAVES="$DATA/saves"
-export MEWVALE_DATA_DIR="$DATA" MEWVALE_PROBE="$PROBE" LIBGL_ALWAYS_SOFTWARE=1
+# a save key of the run's own, so that the script can read the records the game writes
+SAVE_KEY=$(od -An -N16 -tx1 /dev/urandom | tr -d ' \n')
+export MEWVALE_DATA_DIR="$DATA" MEWVALE_PROBE="$PROBE" MEWVALE_SAVE_KEY="$SAVE_KEY" LIBGL_ALWAYS_SOFTWARE=1
 unset MEWVALE_SMOKE MEWVALE_START
 
 XVFB_PID=""
@@ -82,6 +84,14 @@ quit_game() {
   GAME_PID=""
 }
 
+# prints a save record's text: a file of the saves folder is its 16-byte IV, then AES-128-CBC
+record() {
+  local file="$SAVES/$1" iv
+  [ -s "$file" ] || return 1
+  iv=$(head -c 16 "$file" | od -An -tx1 | tr -d ' \n')
+  tail -c +17 "$file" | openssl enc -d -aes-128-cbc -K "$SAVE_KEY" -iv "$iv" 2>/dev/null
+}
+
 # ---------------------------------------------------------------- where things are
 
 # prints the program's answer for the object paths: "scene <name>", then "<path> x y width height" or "<path> none"
@@ -144,11 +154,17 @@ drag() {
   local c
   c=$(centre "$1") || { echo "  nothing shown at $1"; return 1; }
   read -r x y <<<"$c"
+  drag_at "$x" "$y" "$2" "$3"
+}
+
+# the same from a window point
+drag_at() {
+  local x=$1 y=$2 dx=$3 dy=$4
   xdotool mousemove --window "$WINDOW" "$x" "$y" mousedown 1
   sleep 0.2
   local i
   for i in $(seq 1 12); do
-    xdotool mousemove --window "$WINDOW" "$((x + $2 * i / 12))" "$((y + $3 * i / 12))"
+    xdotool mousemove --window "$WINDOW" "$((x + dx * i / 12))" "$((y + dy * i / 12))"
     sleep 0.05
   done
   sleep 0.2
@@ -191,6 +207,7 @@ run_steps() {
 source "$ROOT/tests/playthrough/roads.sh"
 
 command -v xdotool >/dev/null || { echo "play-through: xdotool is missing" >&2; exit 1; }
+command -v openssl >/dev/null || { echo "play-through: openssl is missing" >&2; exit 1; }
 command -v import >/dev/null || { echo "play-through: imagemagick (import) is missing" >&2; exit 1; }
 [ -f "$DLL" ] || { echo "play-through: build first ($DLL is missing)" >&2; exit 1; }
 start_display

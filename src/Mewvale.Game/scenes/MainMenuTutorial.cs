@@ -36,11 +36,7 @@ internal static class MainMenuTutorial
         text.RectTransform.Stretch(50, 50, 50, 40);
         tutorial.dialog = bubble.RectTransform;
 
-        var hand = UiFactory.CreateImage("Pointer", root.Transform, ArtLibrary.TryGet(SpriteNames.Icon("pointer")), null, new Vector2(130, 130));
-        hand.PreserveAspect = true;
-        hand.RaycastTarget = false;
-        hand.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(130, 130));
-        tutorial.pointer = hand.RectTransform;
+        tutorial.pointer = PointerPath.Build(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(130, 130));
 
         var plot = GameObject.Find("Houses/" + MapLayout.FIRST_PAGE + "/" + MapLayout.PlotName(GUIDED_PLOT));
         var card = ui.buildPop?.GetComponentsInChildren<BuyBuildingData>(true).FirstOrDefault(c => c.buildingID == GUIDED_CARD);

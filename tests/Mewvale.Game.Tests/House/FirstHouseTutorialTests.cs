@@ -196,6 +196,63 @@ public class FirstHouseTutorialTests : IDisposable
         Assert.DoesNotContain(_world.Items, i => i._itemSO?.assetName == "Table_0");
     }
 
+    /// <summary>Where the fingertip (the hand's pivot) stands as its motion starts, and where the motion ends.</summary>
+    private static (Vector2 From, Vector2 To) HandPath(GameTutorial t)
+    {
+        var hand = t.pointer!.GetComponent<PointerPath>()!;
+        return (hand.ScreenPoint(hand.from), hand.ScreenPoint(hand.to));
+    }
+
+    private static void AssertPointsAt(GameTutorial t, int control)
+    {
+        var rect = t.targetedObjects[control]!.GetComponent<RectTransform>()!;
+        var tip = HandPath(t).From;
+        Assert.True(rect.ContainsScreenPoint(tip), "control " + control + " covers " + rect.ScreenRect + ", the hand points at " + tip);
+    }
+
+    [Fact]
+    public void A_player_pressing_and_dragging_where_the_hand_points_reaches_build_and_deletes_the_table()
+    {
+        var t = EnterFirstHouse();
+        Host.StepSeconds(3.1f);
+        WaitTyped(t);
+        // the loading picture still covers the house for a moment
+        Assert.True(Host.StepUntil(() => Host.Find("Canvas/LoadImage") is not { ActiveInHierarchy: true }, 300));
+        Game.tutorialStep = 2;
+        t.ShowStep();
+        AssertPointsAt(t, GameTutorial.CONTROL_BUILD);
+        Press(t, GameTutorial.CONTROL_BUILD);
+
+        Game.tutorialStep = 9;
+        t.ShowStep();
+        Host.StepSeconds(1.5f);
+        Press(t, GameTutorial.CONTROL_NEXT_TABS);
+        Host.StepSeconds(1f);
+        Press(t, GameTutorial.CONTROL_TABLES);
+        Host.StepSeconds(0.5f);
+        DragCard(t.targetedObjects[1]!, TutorialHouseGuide.ToScreen(GameTutorial.TABLE_POINT));
+        WaitTyped(t);
+        Assert.Equal(12, Game.tutorialStep);
+        AssertPointsAt(t, GameTutorial.CONTROL_BUILD);
+
+        Host.ClickScreen(HandPath(t).From);
+        Host.Step(2);
+        Assert.Equal(13, Game.tutorialStep);
+        Host.StepSeconds(1.5f);
+        // the lead to the trash starts on the table: a press there picks it up
+        var (from, to) = HandPath(t);
+        Host.PointerDownScreen(from);
+        Host.Step(3);
+        for (var i = 1; i <= 20; i++) Host.PointerMoveScreen(Vector2.Lerp(from, to, i / 20f));
+        Host.Step(3);
+        Host.PointerUpScreen(to);
+        Host.Step(2);
+        Assert.Equal(14, Game.tutorialStep);
+        Host.StepSeconds(0.3f);
+        Assert.False(t.newTable.IsAlive());
+        AssertPointsAt(t, GameTutorial.CONTROL_EXIT);
+    }
+
     [Fact]
     public void The_text_types_one_character_every_step_and_waits_while_the_game_is_paused()
     {

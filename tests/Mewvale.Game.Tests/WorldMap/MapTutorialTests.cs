@@ -133,6 +133,44 @@ public class MapTutorialTests : IDisposable
         Assert.True(house.GetComponent<BoxCollider2D>()!.Enabled);
     }
 
+    /// <summary>The fingertip (the hand's pivot) where its motion starts lies on the button; its motion stays on the screen.</summary>
+    private static void AssertPointsAt(MainTutorial tutorial, GameObject? button)
+    {
+        var hand = tutorial.pointer!.GetComponent<PointerPath>()!;
+        var tip = hand.ScreenPoint(hand.from);
+        var rect = button!.GetComponent<RectTransform>()!;
+        Assert.True(rect.ContainsScreenPoint(tip), button.Name + " covers " + rect.ScreenRect + ", the hand points at " + tip);
+        var end = hand.ScreenPoint(hand.to);
+        Assert.True(end.X >= 0 && end.X <= Screen.Width && end.Y >= 0 && end.Y <= Screen.Height, "the hand leaves the screen at " + end);
+    }
+
+    [Fact]
+    public void The_hand_points_at_the_card_the_finish_button_and_each_hud_button_within_the_screen()
+    {
+        _map.Open(1);
+        Game.tutorialStep = 14;
+        Assert.True(_map.Host.StepUntil(() => Game.tutorialStep == 101, 200));
+        var tutorial = Tutorial!;
+        TapPlot(6);
+        _map.Host.StepSeconds(1.05f);
+        AssertPointsAt(tutorial, GameObject.Find(CARDS + "Card0"));
+
+        Assert.True(_map.Host.Click(CARDS + "Card0"));
+        _map.Host.Step();
+        // the finish button floats above its plot: the hand shows the button, not the building site
+        var skip = MapWorld.TimerOf(6).skipButton!.GameObject;
+        AssertPointsAt(tutorial, skip);
+
+        _map.Host.StepSeconds(0.6f);
+        Assert.True(_map.Host.Click(PathOf(skip)));
+        for (var i = 0; i < tutorial.pointingButtons.Length; i++)
+        {
+            Assert.True(_map.Host.StepUntil(() => tutorial.scrollState == GameTutorial.ScrollState.finished, 200));
+            PressSky();
+            AssertPointsAt(tutorial, tutorial.pointingButtons[i]);
+        }
+    }
+
     [Fact]
     public void Nothing_is_typed_while_time_stands_still()
     {

@@ -62,11 +62,7 @@ public static class TutorialHouseGuide
         var layer = UiFactory.CreateRect("PointerLayer", root.Transform, Vector2.Zero);
         layer.Place(Vector2.Zero, Centre, LAYER_ORIGIN, Vector2.Zero);
         layer.Transform.LocalScale = new Vector3(LAYER_SCALE, LAYER_SCALE, 1);
-        var hand = UiFactory.CreateImage("Pointer", layer.Transform, ArtLibrary.TryGet(SpriteNames.Icon("pointer")), null, new Vector2(130, 130));
-        hand.PreserveAspect = true;
-        hand.RaycastTarget = false;
-        hand.RectTransform.Place(Centre, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(130, 130));
-        tutorial.pointer = hand.RectTransform;
+        tutorial.pointer = PointerPath.Build(layer.Transform, Centre, new Vector2(130, 130));
 
         PlaceTrashAndExit(ui);
         tutorial.targetedObjects = Targets(ui);

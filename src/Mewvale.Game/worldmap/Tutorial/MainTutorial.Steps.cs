@@ -37,7 +37,7 @@ public partial class MainTutorial
                     finish.Interactable = true;
                     finish.OnClick.AddListener(OnClickButton);
                 }
-                PointAtPlot();
+                PointAtPlot(Target(2));
                 game.tutorialStep = 104;
                 break;
             case 105:
@@ -112,18 +112,25 @@ public partial class MainTutorial
 
     private GameObject? Target(int i) => i < targetedObjects.Length ? targetedObjects[i] : null;
 
-    private void PointAtPlot()
+    /// <summary>
+    /// The pointer at the plot, moving 100 units down; with a button given (the finish button floating over the
+    /// building site) the hand's picture reaches up from there so that its fingertip is on the button.
+    /// </summary>
+    private void PointAtPlot(GameObject? button = null)
     {
         if (Target(0) is not { } plot || PointerSpace() is not { } space) return;
         var at = WorldToRect(space, plot.Transform.Position);
-        PointAtAnchor(at, new Vector2(at.X, at.Y - 100), POINT_TIME, 0);
+        PointAtAnchor(at, new Vector2(at.X, at.Y - 100), POINT_TIME, 0, button == null ? Vector2.Zero : ButtonPoint(button) - at, false);
     }
 
     private void PointAtHud(int i)
     {
-        if (i >= pointingButtons.Length || pointingButtons[i] is not { } button) return;
+        if (i >= pointingButtons.Length || pointingButtons[i] is not { } button || button.GetComponent<RectTransform>() is not { } rect) return;
         var at = ButtonPoint(button);
-        PointAt(new Vector2(at.X - 90, at.Y - 90), new Vector2(at.X - 90, at.Y - 190), 0);
+        // the pointer stands off the button; the hand's picture reaches back so the fingertip is on it, turned
+        // over for a button in the screen's lower half so that the hand stays in view at the screen's edge
+        var low = rect.ScreenRect.Center.Y < Screen.Height / 2f;
+        PointAtAnchor(new Vector2(at.X - 90, at.Y - 90), new Vector2(at.X - 90, at.Y - 190), POINT_TIME, 0, new Vector2(90, 90), low);
     }
 
     /// <summary>The centre of a UI element in the units of the hand's parent rectangle.</summary>

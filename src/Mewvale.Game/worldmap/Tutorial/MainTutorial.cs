@@ -163,7 +163,11 @@ public partial class MainTutorial : Component
     public void PointAt(Vector2 from, Vector2 to, float rotation) => PointAtAnchor(from, to, POINT_TIME, rotation);
 
     /// <summary>Shows the hand at one point moving to another and back, for ever.</summary>
-    public void PointAtAnchor(Vector2 from, Vector2 to, float duration, float rotation)
+    public void PointAtAnchor(Vector2 from, Vector2 to, float duration, float rotation) =>
+        PointAtAnchor(from, to, duration, rotation, Vector2.Zero, false);
+
+    /// <summary>The same, the hand's fingertip standing <paramref name="tip"/> away from the pointer's place.</summary>
+    private void PointAtAnchor(Vector2 from, Vector2 to, float duration, float rotation, Vector2 tip, bool flipped)
     {
         if (pointer == null) return;
         pointingTween?.Kill();
@@ -171,6 +175,11 @@ public partial class MainTutorial : Component
         hand.GameObject.SetActive(true);
         hand.AnchoredPosition = from;
         hand.Transform.LocalEulerAngles = new Vector3(0, 0, rotation);
+        if (hand.GetComponent<PointerPath>() is { } path)
+        {
+            path.Aim(tip, flipped);
+            path.Set(from, to);
+        }
         pointingTween = Tween.To(hand, () => hand.AnchoredPosition, p => hand.AnchoredPosition = p, to, duration)
             .SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo);
     }

@@ -233,6 +233,8 @@ public partial class GameTutorial : Component
         pointer.GameObject.SetActive(true);
         pointer.AnchoredPosition = at;
         pointer.Transform.LocalEulerAngles = new Vector3(0, 0, rotation);
+        // the pointer keeps its place off the build button; the hand's picture reaches back so the fingertip is on it
+        pointer.GetComponent<PointerPath>()?.Aim(-offset, false);
         pointingTween = Move(at + new Vector2(0, -30), 0.5f).SetLoops(-1, LoopType.Yoyo);
     }
 
@@ -257,12 +259,14 @@ public partial class GameTutorial : Component
         pointer.GameObject.SetActive(true);
         pointer.AnchoredPosition = at;
         pointer.Transform.LocalEulerAngles = Vector3.Zero;
+        pointer.GetComponent<PointerPath>()?.Aim(Vector2.Zero, false);
         return true;
     }
 
     private Tween Move(Vector2 to, float duration)
     {
         var hand = pointer!;
+        hand.GetComponent<PointerPath>()?.Set(hand.AnchoredPosition, to);
         return Tween.To(hand, () => hand.AnchoredPosition, p => hand.AnchoredPosition = p, to, duration);
     }
 
