@@ -221,12 +221,6 @@ press_game_card() {
   in_view "$card" || { echo "  the card $1 does not come into view"; return 1; }
   tap "$card"
 }
-game_menu() { open_games && press_game_card "$1" && arrive "$2" Canvas/Back && tap Canvas/Back && back_on_map; }
-menu_photomatch() { game_menu "Photo Match" Photomatch-menu; }
-menu_frenzy() { game_menu "Ball Frenzy" FallingBall-menu; }
-menu_shooter() { game_menu "Cat Shooter" Catshooter-menu; }
-menu_race() { game_menu "Cat Rush" CatRace-menu; }
-menu_catapult() { game_menu Catapult Catapult-menu; }
 step "the cat slots and back to the map" hud_slots
 step "the gallery and back to the map" hud_gallery
 step "the store opens" to_store
@@ -237,10 +231,6 @@ step "the coins' card leads to the coin store" coin_store
 step "the coin store's back goes to the store, whose exit goes to the map" coin_store_back
 step "the settings panel opens and closes" hud_settings
 step "the minigames panel opens and closes" games_panel
-step "Photo Match's menu and back to the map" menu_photomatch
-step "Ball Frenzy's menu and back to the map" menu_frenzy
-step "Cat Shooter's menu and back to the map" menu_shooter
-step "Cat Rush's menu and back to the map" menu_race
-step "Catapult's menu and back to the map" menu_catapult
 games_panel() { open_games && close_games; }
+source "$ROOT/tests/playthrough/games.sh"
 step "quit" last_quit

@@ -14,6 +14,8 @@ PROBE="$WORK/probe"
 LOG="$DATA/mewvale.log"
 SAVES="$DATA/saves"
 export MEWVALE_DATA_DIR="$DATA" MEWVALE_PROBE="$PROBE" LIBGL_ALWAYS_SOFTWARE=1
+# the run's own save key, so the steps can read what the game saved
+export MEWVALE_SAVE_KEY=${MEWVALE_SAVE_KEY:-$(openssl rand -hex 16)}
 unset MEWVALE_SMOKE MEWVALE_START
 
 XVFB_PID=""
@@ -128,6 +130,17 @@ on_screen() {
 }
 off_screen() { ! on_screen "$1"; }
 
+# ---------------------------------------------------------------- what the game saved
+
+# the JSON of a save file (16 bytes of IV, then AES-CBC under the run's key)
+record() {
+  [ -s "$1" ] || return 1
+  tail -c +17 "$1" | openssl enc -d -aes-128-cbc -K "$MEWVALE_SAVE_KEY" -iv "$(head -c 16 "$1" | od -An -tx1 | tr -d " \n")" 2>/dev/null
+}
+
+# the first number saved under the field's name in the file's record
+field() { record "$1" | grep -oE "\"$2\": *-?[0-9][0-9.eE+-]*" | head -n 1 | sed -E 's/.*: *//'; }
+
 # ---------------------------------------------------------------- pointer
 
 press_at() { xdotool mousemove --window "$WINDOW" "$1" "$2" mousedown 1; sleep 0.1; xdotool mouseup 1; }
@@ -191,6 +204,7 @@ run_steps() {
 source "$ROOT/tests/playthrough/roads.sh"
 
 command -v xdotool >/dev/null || { echo "play-through: xdotool is missing" >&2; exit 1; }
+command -v openssl >/dev/null || { echo "play-through: openssl is needed to read the saves" >&2; exit 1; }
 command -v import >/dev/null || { echo "play-through: imagemagick (import) is missing" >&2; exit 1; }
 [ -f "$DLL" ] || { echo "play-through: build first ($DLL is missing)" >&2; exit 1; }
 start_display
