@@ -21,6 +21,7 @@ at_least() {
 to_game_menu() { open_games && press_game_card "$1" && arrive "$2" Canvas/Back && COINS_BEFORE=$(coins) && [ -n "$COINS_BEFORE" ]; }
 # a result panel is up once its button for the menu stands still in the window
 panel_up() { on_screen "Canvas/$1/Panel/Buttons/Menu" && settled "Canvas/$1/Panel/Buttons/Menu"; }
+won() { panel_up "$1" || { echo "  the level ended without its win panel"; return 1; }; }
 panel_to_menu() { tap "Canvas/$1/Panel/Buttons/Menu" && arrive "$2" Canvas/Back; }
 menu_to_map() { tap Canvas/Back && back_on_map; }
 # presses at one window point and holds there (the pointer moved first, as a finger lands)
@@ -98,7 +99,7 @@ frenzy_play() {
     fi
   done
   let_go
-  wait_for 5 panel_up WinPanel && paid 1 && at_least "$(beside BallFrenzyGame)" unlockLevels 1
+  won WinPanel && paid 1 && at_least "$(beside BallFrenzyGame)" unlockLevels 1
 }
 frenzy_back() { panel_to_menu WinPanel FallingBall-menu; }
 step "Ball Frenzy's menu opens from the carousel" frenzy_menu
@@ -121,9 +122,9 @@ shoot_up() {
 }
 # the next bubble has popped in to its full size in the launcher (or the game is over)
 next_bubble() { { shown "Cannon/CannonLauncher/*" && settled "Cannon/CannonLauncher/*"; } || panel_up LosePanel; }
-# a shot that did not leave is simply shot again with the next press
 # the first bubble turned into a bomb bursts a patch of the grid; the bomb's button gives way to its ad refill
 use_bomb() { wait_for 10 next_bubble && tap Canvas/BombButton && wait_for 5 shown Canvas/BombAdButton && wait_for 5 next_bubble; }
+# a shot that did not leave is simply shot again with the next press
 shooter_play() {
   use_bomb || return 1
   local shots
@@ -141,7 +142,8 @@ step "shoot a bomb, then bubbles until the grid reaches the bottom; the game-ove
 step "the game-over panel's Menu goes back to Cat Shooter's menu" shooter_back
 step "Cat Shooter's Back goes to the map" menu_to_map
 
-# ---- Cat Rush: the throttle held until the run's clock ends it; any distance beats the first best of 0
+# ---- Cat Rush: the throttle held until the run's minute is up (the bike lands its jumps on its wheels, so the
+# clock is the run's quick end); any distance beats the first best of 0
 race_menu() { to_game_menu "Cat Rush" CatRace-menu; }
 race_start() { tap Canvas/Play && wait_for 30 scene_is CatRace && wait_for 10 shown Canvas/Countdown && wait_for 10 gone Canvas/Countdown; }
 race_play() {
@@ -166,7 +168,7 @@ step "Cat Rush's Back goes to the map" menu_to_map
 # ---- Catapult: the cat pulled back and down-left of the slingshot's rest point and let go
 catapult_menu() { to_game_menu Catapult Catapult-menu; }
 # the cat sits in the slingshot once it has grown back to its size there
-cat_ready() { logged "prepare to launch" && settled Slingshot && settled "Cat $1"; }
+cat_ready() { logged "prepare to launch" && settled "Cat $1"; }
 catapult_start() { tap "Canvas/Levels/Level 1" && wait_for 30 scene_is Catapult && wait_for 10 cat_ready 1 && shown "$LAYOUT/Coin 3"; }
 # a full pull (past the band's one unit) at 48 degrees below the horizontal lands the cat on the bad cat
 catapult_pull() {
@@ -183,7 +185,7 @@ catapult_play() {
     catapult_pull && wait_for 20 result_or_next $((cat + 1)) || return 1
     panel_up WinPanel || panel_up LostPanel && break
   done
-  panel_up WinPanel && at_least "$(beside CatapultGame)" unlockLevels 1 && at_least "$(beside CatapultGame)" stars 1 \
+  won WinPanel && at_least "$(beside CatapultGame)" unlockLevels 1 && at_least "$(beside CatapultGame)" stars 1 \
     && paid "$(coins_hit)"
 }
 # the first level's one coin goes when a cat touches it, and pays once the level is won
