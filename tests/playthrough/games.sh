@@ -17,6 +17,16 @@ at_least() {
     || { echo "  ${1##*/} holds $2 = ${value:-nothing}, not at least $3"; return 1; }
 }
 
+# the record's field holds exactly the value
+holds() { local value; value=$(field "$1" "$2"); [ "$value" = "$3" ] || { echo "  ${1##*/} holds $2 = ${value:-nothing}, not $3"; return 1; }; }
+# the first entry of a list saved under the field's name is a time under the given seconds
+first_under() {
+  local value
+  value=$(record "$1" | grep -oE "\"$2\": *\[[^],]*" | head -n 1 | sed -E 's/.*\[ *//')
+  [ -n "$value" ] && awk -v v="$value" -v m="$3" 'BEGIN { exit !(v + 0 > 0 && v + 0 < m + 0) }' \
+    || { echo "  ${1##*/} holds the first of $2 = ${value:-nothing}, not a time under $3 s"; return 1; }
+}
+
 # the game's menu from its carousel card; the coins are counted for the level to come
 to_game_menu() { open_games && press_game_card "$1" && arrive "$2" Canvas/Back && COINS_BEFORE=$(coins) && [ -n "$COINS_BEFORE" ]; }
 # a result panel is up once its button for the menu stands still in the window
@@ -72,12 +82,12 @@ pm_play() {
     drag "GameplayManager/Piece.$i" $((sx - cx)) $((sy - cy)) && wait_for 5 dropped "$n" && wait_for 5 piece_down "$i" || return 1
   done
   wait_for 10 logged "win = True" && wait_for 10 panel_up WinPanel && paid 1 \
-    && at_least "$(beside PhotomatchGame)" unlockLevels 1
+    && at_least "$(beside PhotomatchGame)" unlockLevels 1 && first_under "$(beside PhotomatchGame)" bestTimes 120
 }
 step "Photo Match's menu opens from the carousel" photomatch_menu
 photomatch_menu() { to_game_menu "Photo Match" Photomatch-menu; }
 step "Photo Match's first picture starts" pm_start
-step "drag each piece onto its slot; the picture is whole and a coin and the level are saved" pm_play
+step "drag each piece onto its slot; the picture is whole, a coin, the best time and the next level are saved" pm_play
 photomatch_back() { panel_to_menu WinPanel Photomatch-menu; }
 step "the win panel's Menu goes back to Photo Match's menu" photomatch_back
 step "Photo Match's Back goes to the map" menu_to_map
@@ -99,12 +109,12 @@ frenzy_play() {
     fi
   done
   let_go
-  won WinPanel && paid 1 && at_least "$(beside BallFrenzyGame)" unlockLevels 1
+  won WinPanel && paid 1 && at_least "$(beside BallFrenzyGame)" unlockLevels 1 && holds "$(beside BallFrenzyGame)" magnetPowerUp 0
 }
 frenzy_back() { panel_to_menu WinPanel FallingBall-menu; }
 step "Ball Frenzy's menu opens from the carousel" frenzy_menu
 step "Ball Frenzy's first level starts after its countdown" frenzy_start
-step "catch the balls with the magnet and the box; a coin and the level are saved" frenzy_play
+step "catch the balls with the magnet and the box; a coin, the next level and the spent magnet are saved" frenzy_play
 step "the win panel's Menu goes back to Ball Frenzy's menu" frenzy_back
 step "Ball Frenzy's Back goes to the map" menu_to_map
 
