@@ -136,7 +136,7 @@ hud_cats() {
 }
 ready() { tap_hand "$MAP_HAND" && map_line "Now you're ready to explore and take care of me on your own!" ""; }
 # the last tap ends the tutorial: the guide goes and the wallet's record holds the finished step
-step_in_record() { record PlayerData | grep -Eq '"tutorialStep": *1000([^0-9]|$)'; }
+step_in_record() { record_of PlayerData | grep -Eq '"tutorialStep": *1000([^0-9]|$)'; }
 tutorial_done() { tap "$MAP_GUIDE/Dialog" && wait_for 10 gone "$MAP_GUIDE" && wait_for 10 step_in_record && wait_for 5 map_ready; }
 first_quit() { quit_game && saved Building && pref_is Tutorial.v2 1 && pref_is Tutorial0 1 && step_in_record; }
 step "the first start opens the map, which sends the new player into the first house" into_first_house
@@ -359,12 +359,6 @@ press_game_card() {
   in_view "$card" || { echo "  the card $1 does not come into view"; return 1; }
   tap "$card"
 }
-game_menu() { open_games && press_game_card "$1" && arrive "$2" Canvas/Back && tap Canvas/Back && back_on_map; }
-menu_photomatch() { game_menu "Photo Match" Photomatch-menu; }
-menu_frenzy() { game_menu "Ball Frenzy" FallingBall-menu; }
-menu_shooter() { game_menu "Cat Shooter" Catshooter-menu; }
-menu_race() { game_menu "Cat Rush" CatRace-menu; }
-menu_catapult() { game_menu Catapult Catapult-menu; }
 step "the cat slots and back to the map" hud_slots
 step "the gallery and back to the map" hud_gallery
 step "the store opens" to_store
@@ -375,10 +369,6 @@ step "the coins' card leads to the coin store" coin_store
 step "the coin store's back goes to the store, whose exit goes to the map" coin_store_back
 step "the settings panel opens and closes" hud_settings
 step "the minigames panel opens and closes" games_panel
-step "Photo Match's menu and back to the map" menu_photomatch
-step "Ball Frenzy's menu and back to the map" menu_frenzy
-step "Cat Shooter's menu and back to the map" menu_shooter
-step "Cat Rush's menu and back to the map" menu_race
-step "Catapult's menu and back to the map" menu_catapult
 games_panel() { open_games && close_games; }
+source "$ROOT/tests/playthrough/games.sh"
 step "quit" last_quit

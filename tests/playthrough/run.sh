@@ -13,9 +13,9 @@ DATA="$WORK/data"
 PROBE="$WORK/probe"
 LOG="$DATA/mewvale.log"
 SAVES="$DATA/saves"
-# a save key of the run's own, so that the script can read the records the game writes
-SAVE_KEY=$(od -An -N16 -tx1 /dev/urandom | tr -d ' \n')
-export MEWVALE_DATA_DIR="$DATA" MEWVALE_PROBE="$PROBE" MEWVALE_SAVE_KEY="$SAVE_KEY" LIBGL_ALWAYS_SOFTWARE=1
+export MEWVALE_DATA_DIR="$DATA" MEWVALE_PROBE="$PROBE" LIBGL_ALWAYS_SOFTWARE=1
+# the run's own save key, so the steps can read what the game saved
+export MEWVALE_SAVE_KEY=${MEWVALE_SAVE_KEY:-$(openssl rand -hex 16)}
 unset MEWVALE_SMOKE MEWVALE_START
 
 XVFB_PID=""
@@ -84,13 +84,6 @@ quit_game() {
   GAME_PID=""
 }
 
-# prints a save record's text: a file of the saves folder is its 16-byte IV, then AES-128-CBC
-record() {
-  local file="$SAVES/$1" iv
-  [ -s "$file" ] || return 1
-  iv=$(head -c 16 "$file" | od -An -tx1 | tr -d ' \n')
-  tail -c +17 "$file" | openssl enc -d -aes-128-cbc -K "$SAVE_KEY" -iv "$iv" 2>/dev/null
-}
 
 # ---------------------------------------------------------------- where things are
 
@@ -137,6 +130,20 @@ on_screen() {
   [ "$x" -ge -8 ] && [ "$y" -ge -8 ] && [ $((x + w)) -le 1288 ] && [ $((y + h)) -le 728 ]
 }
 off_screen() { ! on_screen "$1"; }
+
+# ---------------------------------------------------------------- what the game saved
+
+# the JSON of a save file (16 bytes of IV, then AES-CBC under the run's key)
+record() {
+  [ -s "$1" ] || return 1
+  tail -c +17 "$1" | openssl enc -d -aes-128-cbc -K "$MEWVALE_SAVE_KEY" -iv "$(head -c 16 "$1" | od -An -tx1 | tr -d " \n")" 2>/dev/null
+}
+
+# the text of a record of the saves folder, by its name
+record_of() { record "$SAVES/$1"; }
+
+# the first number saved under the field's name in the file's record
+field() { record "$1" | grep -oE "\"$2\": *-?[0-9][0-9.eE+-]*" | head -n 1 | sed -E 's/.*: *//'; }
 
 # ---------------------------------------------------------------- pointer
 
