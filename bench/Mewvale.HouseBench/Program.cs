@@ -90,18 +90,18 @@ static void People(HeadlessHost host, bool house)
     var sets = (CATS + perSet - 1) / perSet;
     for (var s = 1; s < sets; s++)
     {
-        var before = EngineObject.FindObjectsOfType<CatState>().Select(c => c.GameObject)
+        var before = EngineObject.FindObjectsOfType<Cat>().Select(c => c.GameObject)
             .Concat(EngineObject.FindObjectsOfType<Human>().Select(h => h.GameObject)).ToHashSet();
         RoomFixtureCharacters.AddTo(host.ActiveScene);
-        var added = EngineObject.FindObjectsOfType<CatState>().Select(c => c.GameObject)
+        var added = EngineObject.FindObjectsOfType<Cat>().Select(c => c.GameObject)
             .Concat(EngineObject.FindObjectsOfType<Human>().Select(h => h.GameObject)).Where(g => !before.Contains(g));
         foreach (var go in added) go.Transform.Position += new Vector3(Shift(s, house), 0, 0);
     }
     host.Step();
-    foreach (var cat in EngineObject.FindObjectsOfType<CatState>().Skip(CATS).ToList()) EngineObject.Destroy(cat.GameObject);
+    foreach (var cat in EngineObject.FindObjectsOfType<Cat>().Skip(CATS).ToList()) EngineObject.Destroy(cat.GameObject);
     foreach (var human in EngineObject.FindObjectsOfType<Human>().Skip(HUMANS).ToList()) EngineObject.Destroy(human.GameObject);
     host.Step();
-    var cats = EngineObject.FindObjectsOfType<CatState>().Count();
+    var cats = EngineObject.FindObjectsOfType<Cat>().Count();
     var humans = EngineObject.FindObjectsOfType<Human>().Count();
     if (cats != CATS || humans != HUMANS) throw new InvalidOperationException($"the house has {cats} cats and {humans} humans");
 }
