@@ -6,7 +6,7 @@ using System.Numerics;
 // walk to and fro) and the physics bench's bin of tumbling boxes with its triggers. Each scene is taken from
 // the engine's own world once, then built again through the engine and straight on the library, and both are
 // stepped the same number of times, run after run, alternating in this one process.
-const int RUNS = 7, ROOM_STEPS = 600, BIN_STEPS = 1000, WATCH = 120;
+const int RUNS = 9, ROOM_STEPS = 600, BIN_STEPS = 1000, WATCH = 120;
 const double TARGET = 1.5;
 
 // "--engine N" runs only the engine side of the heavy room N times, for a profiler to look at
@@ -52,8 +52,9 @@ static bool Compare(string title, SceneShot shot, int steps)
 
 static double Print(string side, List<RunResult> runs)
 {
-    var median = runs.Select(x => x.MsPerStep).OrderBy(x => x).ElementAt(runs.Count / 2);
-    Console.WriteLine($"  {side,-24} median {median:F4} ms a step, {runs[^1].BytesPerStep:F0} bytes a step; {runs[^1].Tally}");
+    var sorted = runs.Select(x => x.MsPerStep).OrderBy(x => x).ToList();
+    var median = sorted[runs.Count / 2];
+    Console.WriteLine($"  {side,-24} median {median:F4} ms a step (best {sorted[0]:F4}), {runs[^1].BytesPerStep:F0} bytes a step; {runs[^1].Tally}");
     return median;
 }
 

@@ -22,6 +22,7 @@ internal sealed class RawSide
         public int Id, LayerBit, Hits, Capture;
         public bool Trigger, FullKinematic;
         public Listen Own, OnBody;
+        public Listener Listener = null!;
         public Fixture Fixture = null!;
         public DistanceProxy Proxy;
     }
@@ -97,6 +98,7 @@ internal sealed class RawSide
                         Trigger = c.Trigger,
                         FullKinematic = b.Type == Mewvale.Engine.RigidbodyType2D.Kinematic && b.FullKinematic,
                         Own = c.Listeners,
+                        Listener = new TallyListener(_tally),
                         OnBody = c.OnBodyObject ? Listen.None : b.Listeners,
                         Fixture = f,
                         Proxy = new DistanceProxy(f.Shape, 0),
@@ -315,30 +317,47 @@ internal sealed class RawSide
         previous.Clear();
     }
 
-    private void Tell(Pair pair, bool trigger, Listen triggerHook, Listen contactHook, bool exit, bool stay = false)
+    private static void Tell(Pair pair, bool trigger, Listen triggerHook, Listen contactHook, bool exit, bool stay = false)
     {
         var hook = trigger ? triggerHook : contactHook;
-        var told = Told(pair.A, pair.B, hook) + Told(pair.B, pair.A, hook);
-        if (told == 0) return;
-        if (trigger)
-        {
-            if (exit) _tally.TriggerExits += told;
-            else if (stay) _tally.TriggerStays += told;
-            else _tally.TriggerEnters += told;
-            return;
-        }
-        if (exit) _tally.ContactExits += told;
-        else
-        {
-            if (stay) _tally.ContactStays += told;
-            else _tally.ContactEnters += told;
-            _tally.Points += told * pair.Points;
-        }
+        TellSide(pair.A, pair.B, hook, trigger, exit, stay, pair.Points);
+        TellSide(pair.B, pair.A, hook, trigger, exit, stay, pair.Points);
     }
 
-    private static int Told(Part self, Part other, Listen hook)
+    /// <summary>The side's own object and its body's object hear it when they listen and the other's layer is captured.</summary>
+    private static void TellSide(Part self, Part other, Listen hook, bool trigger, bool exit, bool stay, int points)
     {
-        if ((self.Capture & other.LayerBit) == 0) return 0;
-        return ((self.Own & hook) != 0 ? 1 : 0) + ((self.OnBody & hook) != 0 ? 1 : 0);
+        if ((self.Capture & other.LayerBit) == 0) return;
+        if ((self.Own & hook) != 0) self.Listener.Hear(trigger, exit, stay, points);
+        if ((self.OnBody & hook) != 0) self.Listener.Hear(trigger, exit, stay, points);
+    }
+
+}
+
+/// <summary>What a raw side's game would hang on a fixture to hear of its contacts and overlaps.</summary>
+internal abstract class Listener
+{
+    public abstract void Hear(bool trigger, bool exit, bool stay, int points);
+}
+
+internal sealed class TallyListener(Tally tally) : Listener
+{
+    public override void Hear(bool trigger, bool exit, bool stay, int points)
+    {
+        if (trigger)
+        {
+            if (exit) tally.TriggerExits++;
+            else if (stay) tally.TriggerStays++;
+            else tally.TriggerEnters++;
+            return;
+        }
+        if (exit)
+        {
+            tally.ContactExits++;
+            return;
+        }
+        if (stay) tally.ContactStays++;
+        else tally.ContactEnters++;
+        tally.Points += points;
     }
 }

@@ -22,6 +22,8 @@ internal sealed class PairRecord
     public bool Carried;
     /// <summary>What A's and B's side were last told of this contact; reused while it is carried unchanged.</summary>
     public Collision2D? ToA, ToB;
+    /// <summary>Set on a record carried into the next step, and on the record it was carried into: the pair goes on, no lookup needed.</summary>
+    public bool CarriedOn, Known;
 
     public void Reset()
     {
@@ -34,6 +36,7 @@ internal sealed class PairRecord
         Dead = false;
         Carried = false;
         ToA = ToB = null;
+        CarriedOn = Known = false;
     }
 
     public static long KeyOf(Collider2D a, Collider2D b)

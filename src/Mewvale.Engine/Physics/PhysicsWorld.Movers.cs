@@ -86,7 +86,9 @@ internal sealed partial class PhysicsWorld
         for (var i = last.First; i < last.First + last.Count; i++)
         {
             var rec = items[i];
-            if (!rec.Dead) _nextTriggers.Add(rec.Key, rec.A, rec.B, _pool);
+            if (rec.Dead) continue;
+            _nextTriggers.Add(rec.Key, rec.A, rec.B, _pool).Known = true;
+            rec.CarriedOn = true;
         }
     }
 
@@ -104,6 +106,8 @@ internal sealed partial class PhysicsWorld
             next.Normals.AddRange(rec.Normals);
             next.ToA = rec.ToA;
             next.ToB = rec.ToB;
+            next.Known = true;
+            rec.CarriedOn = true;
         }
     }
 }
