@@ -18,9 +18,12 @@ internal sealed partial class PhysicsWorld
     private void Diff(PairSet previous, PairSet next, bool trigger)
     {
         foreach (var rec in previous.Items)
-            if (!rec.Dead && !rec.CarriedOn && !next.Contains(rec.Key)) _events.Add(new PairEvent(EventKind.Exit, trigger, rec));
+            if (!rec.Dead && !rec.CarriedOn && rec.MovedInto != _pairStep && !next.Contains(rec.Key)) _events.Add(new PairEvent(EventKind.Exit, trigger, rec));
         foreach (var rec in next.Items)
-            _events.Add(new PairEvent(rec.Known || previous.Contains(rec.Key) ? EventKind.Stay : EventKind.Enter, trigger, rec));
+        {
+            var known = rec.Known || rec.MovedInto == _pairStep || previous.Contains(rec.Key);
+            _events.Add(new PairEvent(known ? EventKind.Stay : EventKind.Enter, trigger, rec));
+        }
     }
 
     private void DispatchEvents()
@@ -32,8 +35,8 @@ internal sealed partial class PhysicsWorld
         finally
         {
             // the sets of the step before are done with now
-            _nextContacts.ReleaseTo(_pool);
-            _nextTriggers.ReleaseTo(_pool);
+            _nextContacts.ReleaseTo(_pool, _pairStep);
+            _nextTriggers.ReleaseTo(_pool, _pairStep);
         }
     }
 

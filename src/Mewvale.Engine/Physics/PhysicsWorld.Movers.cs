@@ -87,6 +87,11 @@ internal sealed partial class PhysicsWorld
         {
             var rec = items[i];
             if (rec.Dead) continue;
+            if (!_nextTriggers.Contains(rec.Key))
+            {
+                _nextTriggers.Move(rec, _pairStep);
+                continue;
+            }
             _nextTriggers.Add(rec.Key, rec.A, rec.B, _pool).Known = true;
             rec.CarriedOn = true;
         }
@@ -99,7 +104,16 @@ internal sealed partial class PhysicsWorld
         {
             var rec = items[i];
             if (rec.Dead) continue;
-            var next = _nextContacts.Get(rec.Key) ?? NewContact(_nextContacts, rec.Key, rec.A, rec.B);
+            var next = _nextContacts.Get(rec.Key);
+            if (next == null)
+            {
+                // the record goes on as it is, points, normals and collisions told; only the velocities are this step's
+                _nextContacts.Move(rec, _pairStep);
+                rec.RelativeVelocity = RelativeVelocity(rec);
+                rec.Solved = false;
+                rec.Carried = true;
+                continue;
+            }
             next.Solved = false;
             next.Carried = next.Points.Count == 0;
             next.Points.AddRange(rec.Points);
