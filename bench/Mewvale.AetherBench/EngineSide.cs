@@ -98,7 +98,6 @@ internal static class EngineSide
 
     private static void Listeners(GameObject go, Listen listen, Tally tally)
     {
-        if (Environment.GetEnvironmentVariable("NOLISTEN") == "1") return;
         if (listen.HasFlag(Listen.TriggerEnterExit)) go.AddComponent<TriggerEnterExitTally>().tally = tally;
         if (listen.HasFlag(Listen.TriggerStay)) go.AddComponent<TriggerStayTally>().tally = tally;
         if (listen.HasFlag(Listen.ContactEnterExit)) go.AddComponent<ContactEnterExitTally>().tally = tally;

@@ -2,23 +2,25 @@ using Mewvale.Engine;
 using System.Numerics;
 
 // The physics wrapper against the physics library used straight, on the same scenes: the heavy house room
-// (furniture colliders and triggers, cats and humans as bodies and triggers; the ones that walked in the room
-// walk to and fro) and the physics bench's bin of tumbling boxes with its triggers. Each scene is taken from
+// (furniture colliders and triggers, cats and humans as bodies and triggers; standing still as the room does
+// when left alone, then with every cat and human walking to and fro) and the physics bench's bin of tumbling boxes with its triggers. Each scene is taken from
 // the engine's own world once, then built again through the engine and straight on the library, and both are
 // stepped the same number of times, run after run, alternating in this one process.
 const int RUNS = 9, ROOM_STEPS = 600, BIN_STEPS = 1000, WATCH = 120;
 const double TARGET = 1.5;
 
-// "--engine N" runs only the engine side of the heavy room N times, for a profiler to look at
+// "--engine N [--walking]" runs only the engine side of the heavy room N times, for a profiler to look at
 var engineAt = Array.IndexOf(args, "--engine");
 if (engineAt >= 0 && engineAt + 1 < args.Length)
 {
-    var room = HeavyRoomShot();
+    var room = HeavyRoomShot(walking: args.Contains("--walking"));
     for (var i = int.Parse(args[engineAt + 1]); i > 0; i--) Console.WriteLine($"engine: {EngineSide.Run(room, ROOM_STEPS).MsPerStep:F4} ms a step");
     return 0;
 }
 
-var ok = Compare("heavy room", HeavyRoomShot(), ROOM_STEPS);
+var still = HeavyRoomShot(walking: false);
+var ok = Compare("heavy room", still, ROOM_STEPS);
+ok &= Compare("heavy room, cats and humans walking", HeavyRoomShot(walking: true), ROOM_STEPS);
 ok &= Compare("box bin", BoxBinShot(), BIN_STEPS);
 Console.WriteLine(ok ? "all ratios hold" : "a ratio fails");
 return ok ? 0 : 1;
@@ -58,13 +60,16 @@ static double Print(string side, List<RunResult> runs)
     return median;
 }
 
-// The heavy room settled, taken; then it runs on a while to see who walks.
-static SceneShot HeavyRoomShot()
+// The heavy room settled, taken; then it runs on a while to see who walks, or every cat and human walks.
+static SceneShot HeavyRoomShot(bool walking)
 {
     using var host = HeavyRoom.Open(HeavyRoom.HEAVY);
     var shot = SceneShot.Take();
     host.Step(WATCH);
     shot.MarkWalkers();
+    if (walking)
+        foreach (var b in shot.Bodies)
+            if (b.Source?.GameObject.GetComponent<Mewvale.Game.CatState>() != null) b.Walker = true;
     return shot;
 }
 
