@@ -1,11 +1,9 @@
-using Mewvale.Engine;
-using System.Numerics;
-
 // The physics wrapper against the physics library used straight, on the same scenes: the heavy house room
-// (furniture colliders and triggers, cats and humans as bodies and triggers; standing still as the room does
-// when left alone, then with every cat and human walking to and fro) and the physics bench's bin of tumbling boxes with its triggers. Each scene is taken from
-// the engine's own world once, then built again through the engine and straight on the library, and both are
-// stepped the same number of times, run after run, alternating in this one process.
+// (furniture colliders and triggers, cats and humans as bodies and triggers), standing still as it does when
+// left alone and then with every cat and human walking to and fro, and the physics bench's bin of tumbling
+// boxes with its triggers. Each scene is taken from the engine's own world once, then built again through the
+// engine and straight on the library (plainly, and keeping the answers of unmoved pairs as the engine does),
+// and all are stepped the same number of times, run after run, alternating in this one process.
 const int RUNS = 9, ROOM_STEPS = 600, BIN_STEPS = 1000, WATCH = 120;
 const double TARGET = 1.5;
 
