@@ -1,3 +1,6 @@
+using Mewvale.Engine;
+using System.Numerics;
+
 // The physics wrapper against the physics library used straight, on the same scenes: the heavy house room
 // (furniture colliders and triggers, cats and humans as bodies and triggers), standing still as it does when
 // left alone and then with every cat and human walking to and fro, and the physics bench's bin of tumbling
