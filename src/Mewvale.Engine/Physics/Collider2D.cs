@@ -42,6 +42,8 @@ public abstract class Collider2D : Component
     [NotCopied] internal float pairRotation;
     [NotCopied] internal AABB pairBox;
     [NotCopied] internal bool pairMoved = true;
+    /// <summary>The components of this collider's object that handle contact and trigger hooks.</summary>
+    [NotCopied] internal readonly HookListeners listeners = new();
     /// <summary>The trigger pairs and full kinematic contacts this collider reported in the last step it reported any.</summary>
     [NotCopied] internal PairRange triggerPairs = PairRange.None, contactPairs = PairRange.None;
 

@@ -22,6 +22,10 @@ internal sealed class PairRecord
     public bool Carried;
     /// <summary>What A's and B's side were last told of this contact; reused while it is carried unchanged.</summary>
     public Collision2D? ToA, ToB;
+    /// <summary>Set on a record copied into the next step's set, and on the copy: the pair goes on, no lookup needed.</summary>
+    public bool CarriedOn, Known;
+    /// <summary>The step whose set this record itself was moved into (it then lives on there, not released with the set it came from).</summary>
+    public long MovedInto = -1;
 
     public void Reset()
     {
@@ -34,6 +38,8 @@ internal sealed class PairRecord
         Dead = false;
         Carried = false;
         ToA = ToB = null;
+        CarriedOn = Known = false;
+        MovedInto = -1;
     }
 
     public static long KeyOf(Collider2D a, Collider2D b)
@@ -83,10 +89,20 @@ internal sealed class PairSet
         return rec;
     }
 
-    public void ReleaseTo(Stack<PairRecord> pool)
+    /// <summary>Puts a record of the step before into this set as it is.</summary>
+    public void Move(PairRecord rec, long step)
+    {
+        rec.MovedInto = step;
+        _map[rec.Key] = rec;
+        Items.Add(rec);
+    }
+
+    /// <summary>Empties the set; its records go back to the pool, except those moved on into the set of this step.</summary>
+    public void ReleaseTo(Stack<PairRecord> pool, long step)
     {
         foreach (var rec in Items)
         {
+            if (rec.MovedInto == step) continue;
             rec.Reset();
             pool.Push(rec);
         }

@@ -25,12 +25,15 @@ public sealed class PhysicsModule : EngineModule
 
     public override void OnComponentDestroyed(Component c)
     {
+        World.ListenersChanged();
         switch (c)
         {
             case Collider2D col: World.RemoveCollider(col); break;
             case Rigidbody2D rb: World.RemoveBody(rb); break;
         }
     }
+
+    public override void OnObjectActiveChanged(GameObject go, bool active) => World.ListenersChanged();
 
     public override void OnLayerChanged(GameObject go) => World.MarkFiltersDirty();
 }

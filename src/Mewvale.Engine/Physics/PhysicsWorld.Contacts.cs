@@ -30,8 +30,8 @@ internal sealed partial class PhysicsWorld
 
     private void CollectContacts()
     {
-        _nextContacts.ReleaseTo(_pool);
-        _nextTriggers.ReleaseTo(_pool);
+        _nextContacts.ReleaseTo(_pool, _pairStep);
+        _nextTriggers.ReleaseTo(_pool, _pairStep);
         var next = _nextContacts;
         var head = aether.ContactList;
         for (var contact = head.Next; contact != head; contact = contact.Next)
@@ -59,11 +59,13 @@ internal sealed partial class PhysicsWorld
     private PairRecord NewContact(PairSet set, long key, Collider2D a, Collider2D b)
     {
         var rec = set.Add(key, a, b, _pool);
-        var va = rec.BodyA?.stepStartVelocity ?? Vector2.Zero;
-        var vb = rec.BodyB?.stepStartVelocity ?? Vector2.Zero;
-        rec.RelativeVelocity = vb - va;
+        rec.RelativeVelocity = RelativeVelocity(rec);
         return rec;
     }
+
+    /// <summary>B's velocity minus A's before this step.</summary>
+    private static Vector2 RelativeVelocity(PairRecord rec) =>
+        (rec.BodyB?.stepStartVelocity ?? Vector2.Zero) - (rec.BodyA?.stepStartVelocity ?? Vector2.Zero);
 
     /// <summary>Kinematic bodies with full contacts against static and kinematic colliders, which the library skips.</summary>
     private void CollectKinematicContacts()

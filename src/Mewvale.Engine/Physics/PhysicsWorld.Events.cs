@@ -18,9 +18,12 @@ internal sealed partial class PhysicsWorld
     private void Diff(PairSet previous, PairSet next, bool trigger)
     {
         foreach (var rec in previous.Items)
-            if (!rec.Dead && !next.Contains(rec.Key)) _events.Add(new PairEvent(EventKind.Exit, trigger, rec));
+            if (!rec.Dead && !rec.CarriedOn && rec.MovedInto != _pairStep && !next.Contains(rec.Key)) _events.Add(new PairEvent(EventKind.Exit, trigger, rec));
         foreach (var rec in next.Items)
-            _events.Add(new PairEvent(previous.Contains(rec.Key) ? EventKind.Stay : EventKind.Enter, trigger, rec));
+        {
+            var known = rec.Known || rec.MovedInto == _pairStep || previous.Contains(rec.Key);
+            _events.Add(new PairEvent(known ? EventKind.Stay : EventKind.Enter, trigger, rec));
+        }
     }
 
     private void DispatchEvents()
@@ -32,8 +35,8 @@ internal sealed partial class PhysicsWorld
         finally
         {
             // the sets of the step before are done with now
-            _nextContacts.ReleaseTo(_pool);
-            _nextTriggers.ReleaseTo(_pool);
+            _nextContacts.ReleaseTo(_pool, _pairStep);
+            _nextTriggers.ReleaseTo(_pool, _pairStep);
         }
     }
 
@@ -82,23 +85,32 @@ internal sealed partial class PhysicsWorld
     private void Deliver(PairEvent e)
     {
         var rec = e.Record;
-        DeliverSide(e, rec.A, rec.B, rec.BodyA, true);
-        DeliverSide(e, rec.B, rec.A, rec.BodyB, false);
+        var hook = HookFor(e.Kind, e.Trigger);
+        DeliverSide(e, hook, rec.A, rec.B, rec.BodyA, true);
+        DeliverSide(e, hook, rec.B, rec.A, rec.BodyB, false);
     }
 
-    private void DeliverSide(PairEvent e, Collider2D self, Collider2D other, Rigidbody2D? body, bool selfIsA)
+    private void DeliverSide(PairEvent e, PhysicsHooks hook, Collider2D self, Collider2D other, Rigidbody2D? body, bool selfIsA)
     {
-        if (self.owner == null || other.owner == null) return;
-        if ((self.CaptureMask & (1 << other.GameObject.Layer)) == 0) return;
-        var hook = HookFor(e.Kind, e.Trigger);
-        var go = self.GameObject;
+        if (self.owner is not { } go || other.owner is not { } otherObject) return;
+        if ((self.CaptureMask & (1 << otherObject.Layer)) == 0) return;
         var bodyObject = body?.owner;
-        var toSelf = ListenersOn(go, hook);
-        var toBody = bodyObject != null && bodyObject != go && ListenersOn(bodyObject, hook);
+        var own = self.listeners;
+        own.Refresh(go, _listenVersion);
+        var toSelf = (own.Live & hook) != 0;
+        var toBody = false;
+        if (bodyObject != null && bodyObject != go)
+        {
+            body!.listeners.Refresh(bodyObject, _listenVersion);
+            toBody = (body.listeners.Live & hook) != 0;
+        }
         if (!toSelf && !toBody) return;
         Collision2D? collision = e.Trigger ? null : MakeCollision(e, self, other, selfIsA);
-        if (toSelf) Send(go, hook, other, collision);
-        if (toBody) Send(bodyObject!, hook, other, collision);
+        if (toSelf) Call(go, hook, own, other, collision);
+        if (!toBody) return;
+        // the collider's object's calls may have changed the body's object
+        body!.listeners.Refresh(bodyObject!, _listenVersion);
+        Call(bodyObject!, hook, body.listeners, other, collision);
     }
 
     private static Collision2D MakeCollision(PairEvent e, Collider2D self, Collider2D other, bool selfIsA)
@@ -136,57 +148,40 @@ internal sealed partial class PhysicsWorld
         _ => PhysicsHooks.TriggerExit,
     };
 
-    private static bool ListenersOn(GameObject go, PhysicsHooks hook)
-    {
-        if (go.destroyed || !go.ActiveInHierarchy) return false;
-        var comps = go.Components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.destroyed && c.awoken && (c.physicsHooks & hook) != 0) return true;
-        }
-        return false;
-    }
+    /// <summary>Moves on when a component is destroyed or an object is switched on or off anywhere: every object's listeners are looked at again.</summary>
+    private long _listenVersion;
 
-    private readonly List<Component> _sendBuffer = new();
-    private int _sendDepth;
+    internal void ListenersChanged() => _listenVersion++;
 
-    /// <summary>Calls the hook on every live component of the object, disabled ones included (so one can switch itself on).</summary>
-    private void Send(GameObject go, PhysicsHooks hook, Collider2D other, Collision2D? collision)
+    /// <summary>
+    /// Calls the hook on every live component of the object, disabled ones included (so one can switch itself
+    /// on). One found live at the last look is live still while no component was destroyed and no object
+    /// switched on or off since; otherwise it is checked afresh.
+    /// </summary>
+    private void Call(GameObject go, PhysicsHooks hook, HookListeners listeners, Collider2D other, Collision2D? collision)
     {
-        var buffer = _sendDepth == 0 ? _sendBuffer : new List<Component>();
-        _sendDepth++;
-        try
+        foreach (var entry in listeners.All)
         {
-            buffer.Clear();
-            var comps = go.Components;
-            for (var i = 0; i < comps.Count; i++)
-                if ((comps[i].physicsHooks & hook) != 0) buffer.Add(comps[i]);
-            foreach (var c in buffer)
+            if ((entry.Hooks & hook) == 0) continue;
+            var c = entry.Component;
+            var known = entry.Live && listeners.Version == _listenVersion;
+            if (!known && (c.destroyed || !c.awoken || !go.ActiveInHierarchy)) continue;
+            try
             {
-                if (c.destroyed || !c.awoken || !go.ActiveInHierarchy) continue;
-                try
+                switch (hook)
                 {
-                    switch (hook)
-                    {
-                        case PhysicsHooks.CollisionEnter: c.OnCollisionEnter2D(collision!); break;
-                        case PhysicsHooks.CollisionStay: c.OnCollisionStay2D(collision!); break;
-                        case PhysicsHooks.CollisionExit: c.OnCollisionExit2D(collision!); break;
-                        case PhysicsHooks.TriggerEnter: c.OnTriggerEnter2D(other); break;
-                        case PhysicsHooks.TriggerStay: c.OnTriggerStay2D(other); break;
-                        case PhysicsHooks.TriggerExit: c.OnTriggerExit2D(other); break;
-                    }
-                }
-                catch (Exception ex)
-                {
-                    Log.Exception(ex);
+                    case PhysicsHooks.CollisionEnter: c.OnCollisionEnter2D(collision!); break;
+                    case PhysicsHooks.CollisionStay: c.OnCollisionStay2D(collision!); break;
+                    case PhysicsHooks.CollisionExit: c.OnCollisionExit2D(collision!); break;
+                    case PhysicsHooks.TriggerEnter: c.OnTriggerEnter2D(other); break;
+                    case PhysicsHooks.TriggerStay: c.OnTriggerStay2D(other); break;
+                    case PhysicsHooks.TriggerExit: c.OnTriggerExit2D(other); break;
                 }
             }
-            buffer.Clear();
-        }
-        finally
-        {
-            _sendDepth--;
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
         }
     }
 }

@@ -15,6 +15,8 @@ internal sealed partial class PhysicsWorld
     /// <summary>Set when colliders, bodies, shapes or filters changed since the last step: every pair is worked out anew.</summary>
     private bool _structureChanged = true;
     private bool _fullPairs;
+    /// <summary>Whether any collider moved (or has no shapes in the world) this step; when none did, no partner did either.</summary>
+    private bool _anyMoved;
 
     /// <summary>Notes which colliders' hosts moved since the last step, and keeps the boxes of those that did.</summary>
     private void FindMovers()
@@ -23,18 +25,20 @@ internal sealed partial class PhysicsWorld
         _fullPairs = _structureChanged;
         _structureChanged = false;
         _movers.Clear();
+        _anyMoved = false;
         foreach (var c in _colliders)
         {
             var host = c.host;
             if (host == null || c.fixtures.Count == 0)
             {
-                c.pairMoved = true;
+                c.pairMoved = _anyMoved = true;
                 continue;
             }
             var p = host.Position;
             var r = host.Rotation;
             c.pairMoved = _fullPairs || p != c.pairPosition || r != c.pairRotation;
             if (!c.pairMoved) continue;
+            _anyMoved = true;
             c.pairPosition = p;
             c.pairRotation = r;
             var box = AabbOf(c.fixtures[0]);
@@ -67,6 +71,7 @@ internal sealed partial class PhysicsWorld
     private bool NeedsQuery(Collider2D c, PairSet previous, PairRange last)
     {
         if (_fullPairs || c.pairMoved || last.Step != _pairStep - 1) return true;
+        if (!_anyMoved) return false;
         foreach (var m in _movers)
             if (m != c && AABB.TestOverlap(ref c.pairBox, ref m.pairBox)) return true;
         var items = previous.Items;
@@ -86,7 +91,14 @@ internal sealed partial class PhysicsWorld
         for (var i = last.First; i < last.First + last.Count; i++)
         {
             var rec = items[i];
-            if (!rec.Dead) _nextTriggers.Add(rec.Key, rec.A, rec.B, _pool);
+            if (rec.Dead) continue;
+            if (!_nextTriggers.Contains(rec.Key))
+            {
+                _nextTriggers.Move(rec, _pairStep);
+                continue;
+            }
+            _nextTriggers.Add(rec.Key, rec.A, rec.B, _pool).Known = true;
+            rec.CarriedOn = true;
         }
     }
 
@@ -97,13 +109,24 @@ internal sealed partial class PhysicsWorld
         {
             var rec = items[i];
             if (rec.Dead) continue;
-            var next = _nextContacts.Get(rec.Key) ?? NewContact(_nextContacts, rec.Key, rec.A, rec.B);
+            var next = _nextContacts.Get(rec.Key);
+            if (next == null)
+            {
+                // the record goes on as it is, points, normals and collisions told; only the velocities are this step's
+                _nextContacts.Move(rec, _pairStep);
+                rec.RelativeVelocity = RelativeVelocity(rec);
+                rec.Solved = false;
+                rec.Carried = true;
+                continue;
+            }
             next.Solved = false;
             next.Carried = next.Points.Count == 0;
             next.Points.AddRange(rec.Points);
             next.Normals.AddRange(rec.Normals);
             next.ToA = rec.ToA;
             next.ToB = rec.ToB;
+            next.Known = true;
+            rec.CarriedOn = true;
         }
     }
 }

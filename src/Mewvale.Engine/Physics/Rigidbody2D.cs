@@ -41,6 +41,8 @@ public sealed class Rigidbody2D : Component
     [NotCopied] internal Vector2 stepStartVelocity;
     [NotCopied] internal int stepsSinceHandMove = int.MaxValue;
     [NotCopied] internal int depth;
+    /// <summary>The components of this body's object that handle contact and trigger hooks.</summary>
+    [NotCopied] internal readonly HookListeners listeners = new();
 
     public RigidbodyType2D BodyType
     {

@@ -61,6 +61,42 @@ public class RestingPairTests
         Assert.Equal(7, points.Stays.Count);
     }
 
+    [Fact]
+    public void Listeners_that_come_go_or_switch_their_object_off_while_a_pair_rests_are_heard_as_they_are_now()
+    {
+        GameObject sensor = null!, crate = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            sensor = PhysicsScene.Box("Sensor", Vector2.Zero, new Vector2(2, 2), RigidbodyType2D.Kinematic, trigger: true);
+            crate = PhysicsScene.Box("Crate", new Vector2(0.5f, 0), Vector2.One, RigidbodyType2D.Kinematic, trigger: true, layer: 3);
+        });
+        host.FixedSteps(3);
+        var first = crate.AddComponent<CallbackLog>();
+        host.FixedSteps(2);
+        Assert.Equal(new[] { "trigger stay Sensor", "trigger stay Sensor" }, first.Events);
+
+        EngineObject.Destroy(first);
+        var second = crate.AddComponent<CallbackLog>();
+        host.FixedSteps(2);
+        Assert.Equal(2, first.Events.Count);
+        Assert.Equal(2, second.Count("trigger stay Sensor"));
+
+        // the first of the sensor's listeners switches its object off: the one after it is told nothing
+        sensor.AddComponent<SwitchOff>();
+        var after = sensor.AddComponent<CallbackLog>();
+        host.FixedSteps(1);
+        host.Step();
+        Assert.False(sensor.ActiveSelf);
+        Assert.Empty(after.Events);
+        Assert.Equal(3, second.Count("trigger stay Sensor"));
+        Assert.Equal(1, second.Count("trigger exit Sensor"));
+    }
+
+    private sealed class SwitchOff : Component
+    {
+        protected internal override void OnTriggerStay2D(Collider2D other) => GameObject.SetActive(false);
+    }
+
     private sealed class ContactPoints : Component
     {
         public readonly List<string> Stays = new();
