@@ -155,8 +155,10 @@ public sealed partial class GameInstance : Component
 
     private void ChooseCoinHouse()
     {
+        // only the map has houses to choose from; looking for its save elsewhere would search every object each frame
+        if (SceneManager.GetActiveScene().Name != MAP_SCENE) return;
         if (!mainMenu.IsAlive()) mainMenu = FindObjectOfType<MainMenuSave>();
-        if (SceneManager.GetActiveScene().Name != MAP_SCENE || mainMenu == null) return;
+        if (mainMenu == null) return;
         var houses = mainMenu.HouseIds();
         if (houses.Count == 0) return;
         if (coinHouseID == NO_COIN_HOUSE && SecondsLeft() > 0)
