@@ -81,13 +81,13 @@ internal sealed unsafe class FontFace
             GlyphPadding = GlyphPadding,
             Glyphs = prepared.Glyphs,
             Recs = prepared.Recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            Texture = AlphaTexture.Load(atlas),
         };
-        // as raylib's loader does: each letter's picture cut from the packed one
+        // drawing reads only the texture: the letters' own pictures are let go rather than kept as raylib's loader keeps them
         for (var i = 0; i < prepared.Count; i++)
         {
             Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, font.Recs[i]);
+            font.Glyphs[i].Image = default;
         }
         Raylib.UnloadImage(atlas);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)

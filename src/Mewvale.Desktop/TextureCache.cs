@@ -8,8 +8,8 @@ namespace Mewvale.Desktop;
 
 /// <summary>
 /// Uploads each sprite's pixels to the GPU once, keeping the texture on <see cref="Sprite.BackendHandle"/>;
-/// textures of sprites the game has let go are freed now and then, and those of a scene that is gone once
-/// the next has drawn for a moment without them. Smaller copies (mipmaps) are made only for a sprite once it is shown smaller than
+/// textures of sprites the game has let go are freed now and then, and those of a scene that is gone when
+/// the next first draws without them (or, drawn in its first frame, once it has drawn for a moment without them). Smaller copies (mipmaps) are made only for a sprite once it is shown smaller than
 /// it was painted. Pixels that can be painted again are dropped once uploaded.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -51,6 +51,7 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Uploaded pixels of this many bytes are enough garbage to collect, so the next batches reuse the room.</summary>
     private const long ReclaimAfterBytes = 8L << 20;
     private int _sceneStart = -1;
+    private bool _sceneFirstFrame;
 
     public int Count => _handles.Count;
 
@@ -86,7 +87,12 @@ internal sealed unsafe class TextureCache : IDisposable
         _queued.Clear();
         foreach (var c in list.Commands)
         {
-            if (c.Kind is not (DrawKind.Sprite or DrawKind.Triangle) || c.Sprite is not { } s || s.BackendHandle is Handle h && h.Cache == this) continue;
+            if (c.Kind is not (DrawKind.Sprite or DrawKind.Triangle) || c.Sprite is not { } s) continue;
+            if (s.BackendHandle is Handle h && h.Cache == this)
+            {
+                h.LastDrawn = _frames;
+                continue;
+            }
             var scale = ShownScale(c, viewScale);
             if (_queued.TryGetValue(s, out var at)) _pendingScale[at] = Math.Min(_pendingScale[at], scale);
             else
@@ -97,6 +103,12 @@ internal sealed unsafe class TextureCache : IDisposable
             }
         }
         _queued.Clear();
+        if (_sceneFirstFrame)
+        {
+            // the scene that is gone lets go of what this one does not show before this one's pictures are painted
+            _sceneFirstFrame = false;
+            if (Free(h => h.LastDrawn < _frames) > 0) NativeHeap.Trim();
+        }
         if (_pending.Count == 0) return;
         var bled = new byte[Math.Min(UploadBatch, _pending.Count)][];
         long uploaded = 0, total = 0;
@@ -132,6 +144,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (total + uploaded < ReclaimAfterBytes) return;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
+        NativeHeap.Trim();
     }
 
     private static bool Halves(Sprite sprite, float shownScale) => shownScale >= HalveFrom && sprite.Width >= 2 && sprite.Height >= 2;
@@ -166,7 +179,11 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>Another scene is showing: what it does not draw soon is let go.</summary>
-    public void SceneChanged() => _sceneStart = _frames;
+    public void SceneChanged()
+    {
+        _sceneStart = _frames;
+        _sceneFirstFrame = true;
+    }
 
     /// <summary>Called once a frame; frees the textures of collected sprites every few seconds.</summary>
     public void EndFrame()
@@ -177,9 +194,9 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>Frees the textures of collected sprites and of those the rule picks; a sprite still held uploads again when drawn.</summary>
-    private void Free(Func<Handle, bool> unused)
+    private int Free(Func<Handle, bool> unused)
     {
-        _handles.RemoveAll(h =>
+        return _handles.RemoveAll(h =>
         {
             var alive = h.Owner.TryGetTarget(out var sprite);
             if (alive && !unused(h)) return false;
