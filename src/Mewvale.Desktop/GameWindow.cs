@@ -23,34 +23,26 @@ internal static class GameWindow
     public static int Run(SmokeRequest? smoke, string? startScene)
     {
         StartWork.BeginSounds();
-        MewvaleGame.Register();
-        var scenes = SceneManager.RegisteredScenes;
-        if (scenes.Count == 0)
-        {
-            Console.Error.WriteLine("The game registered no scenes.");
-            return 1;
-        }
-        if (smoke != null && !scenes.Contains(smoke.Scene))
-        {
-            Console.Error.WriteLine($"smoke: there is no scene named \"{smoke.Scene}\"; the scenes are: {string.Join(", ", scenes)}");
-            return 1;
-        }
-
-        if (string.IsNullOrWhiteSpace(startScene) || smoke != null) startScene = null;
-        else if (!scenes.Contains(startScene))
-        {
-            Console.Error.WriteLine($"{START_VARIABLE}: there is no scene named \"{startScene}\"; the scenes are: {string.Join(", ", scenes)}");
-            return 1;
-        }
-
+        // the letters, the game's registration and the window are made side by side
+        var fonts = FontSet.Begin();
+        var registered = Task.Run(MewvaleGame.Register);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Mewvale");
+        registered.GetAwaiter().GetResult();
+        if (Refused(smoke, ref startScene) is { } refused)
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            fonts.Dispose();
+            return refused;
+        }
         if (!Raylib.IsWindowReady())
         {
+            fonts.Dispose();
             Console.Error.WriteLine("Mewvale could not open its window on this display.");
             return 2;
         }
+        var scenes = SceneManager.RegisteredScenes;
         StartWork.SizeSprites();
         Raylib.SetWindowMinSize(320, 180);
         // the game uses Escape itself; only the window's close button ends the program
@@ -62,7 +54,7 @@ internal static class GameWindow
         DataFolderCheck.NoticeIfReadOnly(Application.PersistentDataPath);
         var audio = new DesktopAudio();
         audio.Start();
-        var fonts = FontSet.Load();
+        fonts.Open();
         var renderer = new RaylibRenderer(fonts);
         TextMetrics.Measure = fonts.Measure;
         TextMetrics.LineHeight = fonts.LineHeight;
@@ -93,6 +85,29 @@ internal static class GameWindow
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>The exit code when the game registered no scenes or the asked-for scenes are unknown; clears a start scene a smoke run overrides.</summary>
+    private static int? Refused(SmokeRequest? smoke, ref string? startScene)
+    {
+        var scenes = SceneManager.RegisteredScenes;
+        if (scenes.Count == 0)
+        {
+            Console.Error.WriteLine("The game registered no scenes.");
+            return 1;
+        }
+        if (smoke != null && !scenes.Contains(smoke.Scene))
+        {
+            Console.Error.WriteLine($"smoke: there is no scene named \"{smoke.Scene}\"; the scenes are: {string.Join(", ", scenes)}");
+            return 1;
+        }
+        if (string.IsNullOrWhiteSpace(startScene) || smoke != null) startScene = null;
+        else if (!scenes.Contains(startScene))
+        {
+            Console.Error.WriteLine($"{START_VARIABLE}: there is no scene named \"{startScene}\"; the scenes are: {string.Join(", ", scenes)}");
+            return 1;
+        }
+        return null;
     }
 
     private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, string? startScene, bool uncapped, Func<bool> quitAsked)

@@ -70,9 +70,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
         if (captureWindow)
         {
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            shot = ToRgb(ref image, flip: false);
-            Raylib.UnloadImage(image);
+            // the size raylib's own screen read takes
+            var dpi = Raylib.GetWindowScaleDPI();
+            shot = WindowPixels.Read((int)(Raylib.GetScreenWidth() * dpi.X), (int)(Raylib.GetScreenHeight() * dpi.Y));
         }
         Raylib.EndDrawing();
         _textures.EndFrame();
@@ -275,7 +275,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
 
     private static byte ToByte(float v) => float.IsNaN(v) ? (byte)0 : (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private static RgbImage? ToRgb(ref Image image, bool flip)
+    internal static RgbImage? ToRgb(ref Image image, bool flip)
     {
         if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

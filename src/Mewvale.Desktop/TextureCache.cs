@@ -46,9 +46,11 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Each pending sprite's index and the smallest it is drawn at (painted pixels per shown pixel, the lowest).</summary>
     private readonly Dictionary<Sprite, int> _queued = new(ReferenceEqualityComparer.Instance);
     private readonly List<float> _pendingScale = new();
+    /// <summary>The same, the highest: shown this much smaller somewhere, a sprite gets its smaller copies.</summary>
+    private readonly List<float> _pendingLargest = new();
     /// <summary>Sprites painted together and then uploaded, so only a batch of painted pixels waits at a time.</summary>
     private const int UploadBatch = 32;
-    /// <summary>Uploaded pixels of this many bytes are enough garbage to collect, so the next batches reuse the room.</summary>
+    /// <summary>Painting and uploading left this many bytes of garbage: enough to collect, so the next batches reuse the room.</summary>
     private const long ReclaimAfterBytes = 8L << 20;
     private int _sceneStart = -1;
     private bool _sceneFirstFrame;
@@ -67,39 +69,49 @@ internal sealed unsafe class TextureCache : IDisposable
             h.Mipmapped = false;
         }
         h.LastDrawn = _frames;
-        if (!h.Mipmapped && shownScale >= MipmapFrom)
-        {
-            h.Mipmapped = true;
-            Raylib.GenTextureMipmaps(ref h.Texture);
-            Raylib.SetTextureFilter(h.Texture, TextureFilter.Trilinear);
-        }
+        if (!h.Mipmapped && shownScale >= MipmapFrom) Mipmap(h);
         return h.Texture;
+    }
+
+    private void Mipmap(Handle h)
+    {
+        h.Mipmapped = true;
+        Raylib.GenTextureMipmaps(ref h.Texture);
+        Raylib.SetTextureFilter(h.Texture, TextureFilter.Trilinear);
     }
 
     /// <summary>
     /// Uploads the list's sprites that have no texture yet, a batch at a time painted and bled over the cores,
-    /// so drawing finds them ready.
+    /// and makes the smaller copies of those the list shows smaller than painted, so drawing finds them ready:
+    /// made in the middle of drawing, each copy would hold up the frame's drawing on the GPU.
     /// </summary>
     public void Prepare(DrawList list, float viewScale)
     {
         _pending.Clear();
         _pendingScale.Clear();
+        _pendingLargest.Clear();
         _queued.Clear();
         foreach (var c in list.Commands)
         {
             if (c.Kind is not (DrawKind.Sprite or DrawKind.Triangle) || c.Sprite is not { } s) continue;
+            var scale = ShownScale(c, viewScale);
             if (s.BackendHandle is Handle h && h.Cache == this)
             {
                 h.LastDrawn = _frames;
+                if (!h.Mipmapped && scale >= MipmapFrom && (!h.Halved || scale >= HalveFrom)) Mipmap(h);
                 continue;
             }
-            var scale = ShownScale(c, viewScale);
-            if (_queued.TryGetValue(s, out var at)) _pendingScale[at] = Math.Min(_pendingScale[at], scale);
+            if (_queued.TryGetValue(s, out var at))
+            {
+                _pendingScale[at] = Math.Min(_pendingScale[at], scale);
+                _pendingLargest[at] = Math.Max(_pendingLargest[at], scale);
+            }
             else
             {
                 _queued[s] = _pending.Count;
                 _pending.Add(s);
                 _pendingScale.Add(scale);
+                _pendingLargest.Add(scale);
             }
         }
         _queued.Clear();
@@ -125,8 +137,10 @@ internal sealed unsafe class TextureCache : IDisposable
                 });
                 for (var i = 0; i < count; i++)
                 {
-                    Adopt(_pending[start + i], bled[i], Halves(_pending[start + i], _pendingScale[start + i]));
-                    uploaded += bled[i].Length;
+                    var h = Adopt(_pending[start + i], bled[i], Halves(_pending[start + i], _pendingScale[start + i]));
+                    if (_pendingLargest[start + i] >= MipmapFrom) Mipmap(h);
+                    // painted at full size and spread, each sprite leaves about twice its pixels as garbage
+                    uploaded += 2L * _pending[start + i].Width * _pending[start + i].Height * 4;
                     bled[i] = null!;
                 }
                 // the uploaded pixels are garbage, most of them large objects that only a full collection frees
@@ -140,10 +154,12 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             _pending.Clear();
             _pendingScale.Clear();
+            _pendingLargest.Clear();
         }
         if (total + uploaded < ReclaimAfterBytes) return;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
+        // the burst's garbage is gone now, and an aggressive collection also hands its emptied room back to the
+        // system: frames after it allocate too little for an ordinary collection to come and do that
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }
 
