@@ -123,6 +123,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (_pending.Count == 0) return;
         var bled = new byte[Math.Min(UploadBatch, _pending.Count)][];
+        var levels = new int[bled.Length];
         long uploaded = 0, total = 0;
         try
         {
@@ -133,12 +134,14 @@ internal sealed unsafe class TextureCache : IDisposable
                 {
                     var sprite = _pending[start + i];
                     var pixels = TakeBled(sprite);
-                    bled[i] = Halves(sprite, _pendingScale[start + i]) ? HalfSize.Of(pixels, sprite.Width, sprite.Height, out _, out _) : pixels;
+                    var (w, h) = (sprite.Width, sprite.Height);
+                    if (Halves(sprite, _pendingScale[start + i])) pixels = HalfSize.Of(pixels, sprite.Width, sprite.Height, out w, out h);
+                    levels[i] = 1;
+                    bled[i] = _pendingLargest[start + i] >= MipmapFrom ? Mipmaps.Chain(pixels, w, h, out levels[i]) : pixels;
                 });
                 for (var i = 0; i < count; i++)
                 {
-                    var h = Adopt(_pending[start + i], bled[i], Halves(_pending[start + i], _pendingScale[start + i]));
-                    if (_pendingLargest[start + i] >= MipmapFrom) Mipmap(h);
+                    Adopt(_pending[start + i], bled[i], Halves(_pending[start + i], _pendingScale[start + i]), levels[i]);
                     // painted at full size and spread, each sprite leaves about twice its pixels as garbage
                     uploaded += 2L * _pending[start + i].Width * _pending[start + i].Height * 4;
                     bled[i] = null!;
@@ -165,11 +168,13 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static bool Halves(Sprite sprite, float shownScale) => shownScale >= HalveFrom && sprite.Width >= 2 && sprite.Height >= 2;
 
-    private Handle Adopt(Sprite sprite, byte[] bled, bool halve)
+    /// <summary>A texture for the sprite from its bled pixels (halved, and with that many levels of smaller copies).</summary>
+    private Handle Adopt(Sprite sprite, byte[] bled, bool halve, int levels = 1)
     {
         var h = halve
-            ? new Handle(Upload(bled, Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2)), sprite, this) { Halved = true }
-            : new Handle(Upload(bled, sprite.Width, sprite.Height), sprite, this);
+            ? new Handle(Upload(bled, Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2), levels), sprite, this) { Halved = true }
+            : new Handle(Upload(bled, sprite.Width, sprite.Height, levels), sprite, this);
+        h.Mipmapped = levels > 1;
         sprite.BackendHandle = h;
         _handles.Add(h);
         return h;
@@ -222,7 +227,7 @@ internal sealed unsafe class TextureCache : IDisposable
         });
     }
 
-    private static Texture2D Upload(byte[] pixels, int width, int height)
+    private static Texture2D Upload(byte[] pixels, int width, int height, int levels = 1)
     {
         Texture2D texture;
         fixed (byte* data = pixels)
@@ -232,12 +237,12 @@ internal sealed unsafe class TextureCache : IDisposable
                 Data = data,
                 Width = width,
                 Height = height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
