@@ -5,9 +5,10 @@ using Image = Raylib_cs.Image;
 namespace Mewvale.Desktop;
 
 /// <summary>
-/// A packed font picture (grey and alpha, the grey all white) uploaded as one channel that is read as white
-/// with that channel's alpha: half the texture memory, the same drawn letters. Where the GL library cannot
-/// be asked for that, it is uploaded as it is.
+/// A packed font picture (grey and alpha, the grey all white) kept as its alpha with its smaller copies made
+/// ahead off the main thread, and uploaded as one channel that is read as white with that alpha: less memory
+/// held and on the GPU, the same drawn letters. Where the GL library cannot be asked for that, the grey and alpha
+/// picture is rebuilt and uploaded as before.
 /// </summary>
 internal static unsafe partial class AlphaTexture
 {
@@ -20,19 +21,34 @@ internal static unsafe partial class AlphaTexture
     [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
     private static partial void TexParameter(int target, int name, int value);
 
-    public static Texture2D Load(Image atlas)
+    /// <summary>
+    /// The alpha channel and its smaller copies (native memory, freed by the caller), letting go of the picture's
+    /// own pixels; null, leaving the picture as it is, when it is not white with alpha. Any thread.
+    /// </summary>
+    public static byte* Levels(ref Image atlas, out int levels)
     {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || !AllWhite(atlas)) return Raylib.LoadTextureFromImage(atlas);
+        levels = 0;
+        if (atlas.Data == null || atlas.Format != PixelFormat.UncompressedGrayAlpha) return null;
         var n = atlas.Width * atlas.Height;
-        var alpha = new byte[n];
         var src = (byte*)atlas.Data;
-        for (var i = 0; i < n; i++) alpha[i] = src[i * 2 + 1];
-        Texture2D texture;
-        fixed (byte* data = alpha)
-        {
-            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        for (var i = 0; i < n; i++)
+            if (src[i * 2] != 255) return null;
+        var length = Mipmaps.ChainLength(atlas.Width, atlas.Height, 1);
+        var chain = (byte*)NativeMemory.Alloc((nuint)length);
+        for (var i = 0; i < n; i++) chain[i] = src[i * 2 + 1];
+        levels = Mipmaps.Fill(new Span<byte>(chain, (int)length), atlas.Width, atlas.Height, 1);
+        Raylib.UnloadImage(atlas);
+        atlas.Data = null;
+        return chain;
+    }
+
+    /// <summary>The prepared picture as a texture with its smaller copies (main thread).</summary>
+    public static Texture2D Load(PreparedGlyphs prepared)
+    {
+        var atlas = prepared.Atlas;
+        if (prepared.AlphaLevels == null) return WithMipmaps(Raylib.LoadTextureFromImage(atlas));
+        var image = new Image { Data = prepared.AlphaLevels, Width = atlas.Width, Height = atlas.Height, Mipmaps = prepared.Levels, Format = PixelFormat.UncompressedGrayscale };
+        var texture = Raylib.LoadTextureFromImage(image);
         try
         {
             Rlgl.EnableTexture(texture.Id);
@@ -45,16 +61,30 @@ internal static unsafe partial class AlphaTexture
         {
             Rlgl.DisableTexture();
             Raylib.UnloadTexture(texture);
-            return Raylib.LoadTextureFromImage(atlas);
+            return WithMipmaps(GreyAlpha(prepared));
         }
     }
 
-    private static bool AllWhite(Image atlas)
+    /// <summary>The white-with-alpha picture again from its alpha, uploaded as raylib packs it.</summary>
+    private static Texture2D GreyAlpha(PreparedGlyphs prepared)
     {
-        var src = (byte*)atlas.Data;
-        var n = atlas.Width * atlas.Height;
+        var n = prepared.Atlas.Width * prepared.Atlas.Height;
+        var pixels = new byte[n * 2];
         for (var i = 0; i < n; i++)
-            if (src[i * 2] != 255) return false;
-        return true;
+        {
+            pixels[i * 2] = 255;
+            pixels[i * 2 + 1] = prepared.AlphaLevels[i];
+        }
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = prepared.Atlas.Width, Height = prepared.Atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    private static Texture2D WithMipmaps(Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        return texture;
     }
 }

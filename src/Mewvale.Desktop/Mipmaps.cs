@@ -10,41 +10,55 @@ internal static class Mipmaps
     /// <summary>The levels GL expects of a picture of that size: halved (rounded down) until 1x1.</summary>
     public static int LevelCount(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
 
+    /// <summary>Bytes of a picture and all its smaller copies.</summary>
+    public static long ChainLength(int width, int height, int channels)
+    {
+        long total = 0;
+        for (int i = 0, w = width, h = height, levels = LevelCount(width, height); i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += (long)w * h * channels;
+        return total;
+    }
+
     /// <summary>The RGBA picture followed by each of its smaller copies, as one buffer for upload.</summary>
     public static byte[] Chain(byte[] rgba, int width, int height, out int levels)
     {
-        levels = LevelCount(width, height);
-        long total = 0;
-        for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
-        var chain = new byte[total];
+        var chain = new byte[ChainLength(width, height, 4)];
         Buffer.BlockCopy(rgba, 0, chain, 0, width * height * 4);
+        levels = Fill(chain, width, height, 4);
+        return chain;
+    }
+
+    /// <summary>Makes the smaller copies after the picture that starts the buffer (RGBA, or one channel); the level count.</summary>
+    public static int Fill(Span<byte> chain, int width, int height, int channels)
+    {
+        var levels = LevelCount(width, height);
         var at = 0;
         for (int i = 1, w = width, h = height; i < levels; i++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            Halve(chain, at, w, h, at + w * h * 4, nw, nh);
-            at += w * h * 4;
+            Halve(chain, at, w, h, at + w * h * channels, nw, nh, channels);
+            at += w * h * channels;
             w = nw;
             h = nh;
         }
-        return chain;
+        return levels;
     }
 
-    private static void Halve(byte[] buffer, int from, int w, int h, int to, int nw, int nh)
+    private static void Halve(Span<byte> buffer, int from, int w, int h, int to, int nw, int nh, int channels)
     {
         var xs = new (int Left, int Right, int Weight)[nw];
         for (var x = 0; x < nw; x++) xs[x] = Sample(x, nw, w);
         for (var y = 0; y < nh; y++)
         {
             var (top, bottom, wy) = Sample(y, nh, h);
-            int rowTop = from + top * w * 4, rowBottom = from + bottom * w * 4, o = to + y * nw * 4;
+            int rowTop = from + top * w * channels, rowBottom = from + bottom * w * channels, o = to + y * nw * channels;
             for (var x = 0; x < nw; x++)
             {
                 var (left, right, wx) = xs[x];
-                for (var k = 0; k < 4; k++)
+                for (var k = 0; k < channels; k++)
                 {
-                    var upper = Lerp(buffer[rowTop + left * 4 + k], buffer[rowTop + right * 4 + k], wx);
-                    var lower = Lerp(buffer[rowBottom + left * 4 + k], buffer[rowBottom + right * 4 + k], wx);
+                    var upper = Lerp(buffer[rowTop + left * channels + k], buffer[rowTop + right * channels + k], wx);
+                    var lower = Lerp(buffer[rowBottom + left * channels + k], buffer[rowBottom + right * channels + k], wx);
                     buffer[o++] = (byte)Lerp(upper, lower, wy);
                 }
             }
