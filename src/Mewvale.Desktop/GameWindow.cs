@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Mewvale.Engine;
 using Mewvale.Game;
+using Mewvale.Game.Art;
 using Raylib_cs;
 
 namespace Mewvale.Desktop;
@@ -55,7 +56,7 @@ internal static class GameWindow
         var audio = new DesktopAudio();
         audio.Start();
         fonts.Open();
-        var renderer = new RaylibRenderer(fonts);
+        var renderer = new RaylibRenderer(fonts, ArtLibrary.Sharper);
         TextMetrics.Measure = fonts.Measure;
         TextMetrics.LineHeight = fonts.LineHeight;
         runtime.Renderer = renderer;
@@ -124,6 +125,7 @@ internal static class GameWindow
         var handCursor = false;
         var frames = 0;
         var timing = new FrameTiming();
+        var paintScale = new PaintScaleWatch();
 
         while (true)
         {
@@ -133,6 +135,7 @@ internal static class GameWindow
                 return 0;
             }
             WatchWindow(runtime, ref focused, ref minimised);
+            if (paintScale.Check()) renderer.RepaintSprites();
             var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate;
             if (!uncapped && wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
 

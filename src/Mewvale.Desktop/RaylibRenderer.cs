@@ -20,16 +20,18 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
     private readonly DrawList _list = new();
     private readonly Stack<Rect> _clips = new();
     private readonly FontSet _fonts;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private RenderTexture2D? _captureTarget;
     /// <summary>Where the list being drawn goes: the letterbox in the window, or the whole capture texture.</summary>
     private Letterbox _drawView;
     private bool _toWindow;
     private Scene? _scene;
 
-    public RaylibRenderer(FontSet fonts)
+    /// <param name="finer">The same picture painted finer than a sprite drawn, or the sprite itself (see <see cref="RepaintSprites"/>).</param>
+    public RaylibRenderer(FontSet fonts, Func<Sprite, Sprite>? finer = null)
     {
         _fonts = fonts;
+        _textures = new TextureCache(finer);
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ReferenceWidth, ReferenceHeight);
     }
 
@@ -45,6 +47,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
     internal DrawList LastList => _list;
 
     internal FontSet Fonts => _fonts;
+
+    /// <summary>Sprites are painted finer now: each is shown from its finer picture from the next frame on.</summary>
+    public void RepaintSprites() => _textures.Repaint();
 
     /// <summary>Works out the frame's draw list; it is drawn when the frame is shown.</summary>
     public void Render(Runtime runtime)

@@ -27,9 +27,13 @@ internal sealed unsafe class TextureCache : IDisposable
     /// </summary>
     private const float HalveFrom = 2f;
 
-    private sealed class Handle(Texture2D texture, Sprite owner, TextureCache cache)
+    private sealed class Handle(Texture2D texture, Sprite owner, Sprite source, TextureCache cache)
     {
         public Texture2D Texture = texture;
+        /// <summary>Whose pixels the texture holds: the drawn sprite, or the same picture painted finer since.</summary>
+        public readonly Sprite Source = source;
+        /// <summary>Texture pixels per pixel of the drawn sprite.</summary>
+        public readonly float Finer = (float)source.Width / owner.Width;
         public bool Mipmapped;
         /// <summary>Uploaded at half size; shown larger, it is uploaded again whole.</summary>
         public bool Halved;
@@ -43,6 +47,9 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int SceneSettleFrames = 120;
     private int _frames;
     private readonly List<Sprite> _pending = new();
+    private readonly List<Sprite> _pendingSource = new();
+    /// <summary>The sprite whose pixels a drawn sprite is uploaded from: itself, or the same picture painted finer since.</summary>
+    private readonly Func<Sprite, Sprite> _source;
     /// <summary>Each pending sprite's index and the smallest it is drawn at (painted pixels per shown pixel, the lowest).</summary>
     private readonly Dictionary<Sprite, int> _queued = new(ReferenceEqualityComparer.Instance);
     private readonly List<float> _pendingScale = new();
@@ -55,16 +62,29 @@ internal sealed unsafe class TextureCache : IDisposable
     private int _sceneStart = -1;
     private bool _sceneFirstFrame;
 
+    public TextureCache(Func<Sprite, Sprite>? source = null) => _source = source ?? (s => s);
+
     public int Count => _handles.Count;
+
+    /// <summary>Sprites are painted finer now: every texture is let go, to be uploaded again from the finer pictures.</summary>
+    public void Repaint()
+    {
+        if (Free(_ => true) > 0) NativeHeap.Trim();
+    }
 
     /// <summary>The sprite's texture; shownScale is painted pixels per shown pixel where it is drawn now.</summary>
     public Texture2D Get(Sprite sprite, float shownScale = 1f)
     {
-        if (sprite.BackendHandle is not Handle h || h.Cache != this) h = Adopt(sprite, TakeBled(sprite), halve: false);
-        else if (h.Halved && shownScale < HalveFrom)
+        if (sprite.BackendHandle is not Handle h || h.Cache != this)
+        {
+            var source = _source(sprite);
+            h = Adopt(sprite, source, TakeBled(source), halve: false);
+        }
+        shownScale *= h.Finer;
+        if (h.Halved && shownScale < HalveFrom)
         {
             Raylib.UnloadTexture(h.Texture);
-            h.Texture = Upload(TakeBled(sprite), sprite.Width, sprite.Height);
+            h.Texture = Upload(TakeBled(h.Source), h.Source.Width, h.Source.Height);
             h.Halved = false;
             h.Mipmapped = false;
         }
@@ -88,6 +108,7 @@ internal sealed unsafe class TextureCache : IDisposable
     public void Prepare(DrawList list, float viewScale)
     {
         _pending.Clear();
+        _pendingSource.Clear();
         _pendingScale.Clear();
         _pendingLargest.Clear();
         _queued.Clear();
@@ -98,6 +119,7 @@ internal sealed unsafe class TextureCache : IDisposable
             if (s.BackendHandle is Handle h && h.Cache == this)
             {
                 h.LastDrawn = _frames;
+                scale *= h.Finer;
                 if (!h.Mipmapped && scale >= MipmapFrom && (!h.Halved || scale >= HalveFrom)) Mipmap(h);
                 continue;
             }
@@ -110,11 +132,19 @@ internal sealed unsafe class TextureCache : IDisposable
             {
                 _queued[s] = _pending.Count;
                 _pending.Add(s);
+                _pendingSource.Add(_source(s));
                 _pendingScale.Add(scale);
                 _pendingLargest.Add(scale);
             }
         }
         _queued.Clear();
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            // the scales so far are of the drawn sprite's pixels; the texture holds its source's
+            var finer = (float)_pendingSource[i].Width / _pending[i].Width;
+            _pendingScale[i] *= finer;
+            _pendingLargest[i] *= finer;
+        }
         if (_sceneFirstFrame)
         {
             // the scene that is gone lets go of what this one does not show before this one's pictures are painted
@@ -132,7 +162,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 var count = Math.Min(UploadBatch, _pending.Count - start);
                 Parallel.For(0, count, i =>
                 {
-                    var sprite = _pending[start + i];
+                    var sprite = _pendingSource[start + i];
                     var pixels = TakeBled(sprite);
                     var (w, h) = (sprite.Width, sprite.Height);
                     if (Halves(sprite, _pendingScale[start + i])) pixels = HalfSize.Of(pixels, sprite.Width, sprite.Height, out w, out h);
@@ -141,9 +171,10 @@ internal sealed unsafe class TextureCache : IDisposable
                 });
                 for (var i = 0; i < count; i++)
                 {
-                    Adopt(_pending[start + i], bled[i], Halves(_pending[start + i], _pendingScale[start + i]), levels[i]);
+                    var source = _pendingSource[start + i];
+                    Adopt(_pending[start + i], source, bled[i], Halves(source, _pendingScale[start + i]), levels[i]);
                     // painted at full size and spread, each sprite leaves about twice its pixels as garbage
-                    uploaded += 2L * _pending[start + i].Width * _pending[start + i].Height * 4;
+                    uploaded += 2L * source.Width * source.Height * 4;
                     bled[i] = null!;
                 }
                 // the uploaded pixels are garbage, most of them large objects that only a full collection frees
@@ -156,6 +187,7 @@ internal sealed unsafe class TextureCache : IDisposable
         finally
         {
             _pending.Clear();
+            _pendingSource.Clear();
             _pendingScale.Clear();
             _pendingLargest.Clear();
         }
@@ -168,12 +200,12 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static bool Halves(Sprite sprite, float shownScale) => shownScale >= HalveFrom && sprite.Width >= 2 && sprite.Height >= 2;
 
-    /// <summary>A texture for the sprite from its bled pixels (halved, and with that many levels of smaller copies).</summary>
-    private Handle Adopt(Sprite sprite, byte[] bled, bool halve, int levels = 1)
+    /// <summary>A texture for the sprite from its source's bled pixels (halved, and with that many levels of smaller copies).</summary>
+    private Handle Adopt(Sprite sprite, Sprite source, byte[] bled, bool halve, int levels = 1)
     {
         var h = halve
-            ? new Handle(Upload(bled, Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2), levels), sprite, this) { Halved = true }
-            : new Handle(Upload(bled, sprite.Width, sprite.Height, levels), sprite, this);
+            ? new Handle(Upload(bled, Math.Max(1, source.Width / 2), Math.Max(1, source.Height / 2), levels), sprite, source, this) { Halved = true }
+            : new Handle(Upload(bled, source.Width, source.Height, levels), sprite, source, this);
         h.Mipmapped = levels > 1;
         sprite.BackendHandle = h;
         _handles.Add(h);
