@@ -145,6 +145,8 @@ internal static class GameWindow
             // a scene loaded during a frame is first drawn in the next one
             var drawn = runtime.Scenes.ActiveScene.Name;
             runtime.Frame(dt > 0 ? dt : 1f / DefaultFrameRate);
+            // the start: the first scene, just loaded, starts painting while its first frame is worked out
+            if (frames == 0) renderer.PaintAhead();
             frames++;
             if (Input.HandCursorWanted != handCursor)
             {

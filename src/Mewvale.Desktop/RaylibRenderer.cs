@@ -48,6 +48,17 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
 
     internal FontSet Fonts => _fonts;
 
+    /// <summary>A scene has just loaded: the sprites of its shown renderers and images start painting (see <see cref="TextureCache.PaintAhead"/>).</summary>
+    public void PaintAhead()
+    {
+        var sprites = new List<Sprite>();
+        foreach (var r in EngineObject.FindObjectsOfType<SpriteRenderer>())
+            if (r.IsActiveAndEnabled && r.Sprite is { } s) sprites.Add(s);
+        foreach (var image in EngineObject.FindObjectsOfType<Mewvale.Engine.Image>())
+            if (image.IsActiveAndEnabled && image.Sprite is { } s) sprites.Add(s);
+        _textures.PaintAhead(sprites);
+    }
+
     /// <summary>Sprites are painted finer now: each is shown from its finer picture from the next frame on.</summary>
     public void RepaintSprites() => _textures.Repaint();
 

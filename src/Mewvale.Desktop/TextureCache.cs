@@ -59,12 +59,35 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int UploadBatch = 32;
     /// <summary>Painting and uploading left this many bytes of garbage: enough to collect, so the next batches reuse the room.</summary>
     private const long ReclaimAfterBytes = 8L << 20;
+    /// <summary>At most this many bytes of pictures are painted ahead of a scene's first frame.</summary>
+    private const long PaintAheadBytes = 8L << 20;
     private int _sceneStart = -1;
     private bool _sceneFirstFrame;
 
     public TextureCache(Func<Sprite, Sprite>? source = null) => _source = source ?? (s => s);
 
     public int Count => _handles.Count;
+
+    /// <summary>
+    /// Starts painting, over the cores and off the main thread, the sprites a scene just loaded will draw, so its
+    /// first frame finds most of them painted; the main thread goes on working that frame out meanwhile.
+    /// </summary>
+    public void PaintAhead(IEnumerable<Sprite> sprites)
+    {
+        var unpainted = new List<Sprite>();
+        var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        long bytes = 0;
+        foreach (var s in sprites)
+        {
+            if (!seen.Add(s) || s.BackendHandle is Handle h && h.Cache == this) continue;
+            var source = _source(s);
+            // pictures painted ahead wait whole for their upload: a crowded scene paints the rest in batches then
+            bytes += 4L * source.Width * source.Height;
+            if (bytes > PaintAheadBytes) break;
+            unpainted.Add(source);
+        }
+        if (unpainted.Count > 0) Task.Run(() => Parallel.ForEach(unpainted, s => _ = s.Pixels));
+    }
 
     /// <summary>Sprites are painted finer now: every texture is let go, to be uploaded again from the finer pictures.</summary>
     public void Repaint()
