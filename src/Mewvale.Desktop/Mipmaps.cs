@@ -3,7 +3,8 @@ namespace Mewvale.Desktop;
 /// <summary>
 /// A picture's smaller copies made on the CPU, so they can be made over the cores while the sprites paint and be
 /// uploaded with the picture: each level is sampled from the one above between the four pixels it covers, with
-/// the 8-bit weights and rounding the software GL driver uses when it makes them itself.
+/// the 8-bit weights and rounding the software GL driver uses when it makes them itself (the same bytes, but
+/// for a rare pixel one step apart at some odd sizes).
 /// </summary>
 internal static class Mipmaps
 {
