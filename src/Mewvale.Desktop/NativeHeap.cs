@@ -8,7 +8,7 @@ namespace Mewvale.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
     private static bool _missing;
