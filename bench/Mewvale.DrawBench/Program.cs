@@ -20,7 +20,7 @@ Raylib.InitWindow(1280, 720, "Mewvale draw bench");
 Raylib.SetTargetFPS(0);
 StartWork.SizeSprites();
 var runtime = new Runtime(Path.Combine(Path.GetTempPath(), "mewvale-drawbench-" + Environment.ProcessId), new SystemClock(), seed: 1, headless: false);
-var fonts = FontSet.Load();
+var fonts = FontSet.Begin().Open();
 var renderer = new RaylibRenderer(fonts);
 TextMetrics.Measure = fonts.Measure;
 TextMetrics.LineHeight = fonts.LineHeight;

@@ -61,14 +61,21 @@ internal sealed unsafe class FontFace
             if (glyphs == null) return null;
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
-            return new PreparedGlyphs(path, baseSize, codepoints.Length, glyphs, recs, atlas);
+            // drawing reads only the packed picture: the letters' own pictures are let go rather than kept as raylib's loader keeps them
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+            var levels = AlphaTexture.Levels(ref atlas, out var levelCount);
+            return new PreparedGlyphs(path, baseSize, codepoints.Length, glyphs, recs, atlas, levels, levelCount);
         }
     }
 
     /// <summary>Turns prepared letters into a font on the window (main thread only); null when they are unusable.</summary>
     public static FontFace? Upload(PreparedGlyphs prepared)
     {
-        if (prepared.Atlas.Data == null || prepared.Recs == null)
+        if (!prepared.HasPicture || prepared.Recs == null)
         {
             prepared.Free();
             return null;
@@ -81,24 +88,16 @@ internal sealed unsafe class FontFace
             GlyphPadding = GlyphPadding,
             Glyphs = prepared.Glyphs,
             Recs = prepared.Recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            Texture = AlphaTexture.Load(prepared),
         };
-        // as raylib's loader does: each letter's picture cut from the packed one
-        for (var i = 0; i < prepared.Count; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, font.Recs[i]);
-        }
         Raylib.UnloadImage(atlas);
+        prepared.FreeLevels();
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             Raylib.UnloadFont(font);
             return null;
         }
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontFace(font, prepared.Path, FontFile.HeightPerEm(prepared.Path) ?? 1.164f, 0f, owned: true);
     }
 

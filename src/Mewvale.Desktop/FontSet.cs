@@ -38,7 +38,7 @@ internal sealed class FontSet : IDisposable
     private readonly HashSet<PreparedGlyphs> _used = new();
     private readonly Cut?[] _cuts = new Cut?[Patterns.Length];
     private readonly bool[] _tried = new bool[Patterns.Length];
-    private readonly Cut _regular;
+    private Cut _regular = null!;
     private readonly List<FontFace> _loaded = new();
 
     private FontSet()
@@ -50,12 +50,19 @@ internal sealed class FontSet : IDisposable
             var file = _files[index];
             _large[Patterns[index]] = file.ContinueWith(t => t.Result is { } path ? FontFace.Prepare(path, LargeSize) : null, TaskScheduler.Default);
         }
+    }
+
+    /// <summary>Starts finding and drawing the letters; needs no window, so it can begin before the window opens.</summary>
+    public static FontSet Begin() => new();
+
+    /// <summary>Puts the regular cut on the window (main thread, window open); text is measured with it from then on.</summary>
+    public FontSet Open()
+    {
         _tried[REGULAR] = true;
         _regular = _cuts[REGULAR] = LoadMatch(REGULAR) ?? new Cut(null, FontFace.BuiltIn());
         if (_regular.Path == null) Log.Warning("DejaVu Sans was not found through fontconfig; text uses raylib's built-in font");
+        return this;
     }
-
-    public static FontSet Load() => new();
 
     /// <summary>raylib's pixel size per em of the regular cut, the line height the engine lays text out with.</summary>
     public float LineHeight => _regular.Small.HeightPerEm;

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Mewvale.Engine;
 using Mewvale.Game;
+using Mewvale.Game.Art;
 using Raylib_cs;
 
 namespace Mewvale.Desktop;
@@ -23,34 +24,26 @@ internal static class GameWindow
     public static int Run(SmokeRequest? smoke, string? startScene)
     {
         StartWork.BeginSounds();
-        MewvaleGame.Register();
-        var scenes = SceneManager.RegisteredScenes;
-        if (scenes.Count == 0)
-        {
-            Console.Error.WriteLine("The game registered no scenes.");
-            return 1;
-        }
-        if (smoke != null && !scenes.Contains(smoke.Scene))
-        {
-            Console.Error.WriteLine($"smoke: there is no scene named \"{smoke.Scene}\"; the scenes are: {string.Join(", ", scenes)}");
-            return 1;
-        }
-
-        if (string.IsNullOrWhiteSpace(startScene) || smoke != null) startScene = null;
-        else if (!scenes.Contains(startScene))
-        {
-            Console.Error.WriteLine($"{START_VARIABLE}: there is no scene named \"{startScene}\"; the scenes are: {string.Join(", ", scenes)}");
-            return 1;
-        }
-
+        // the letters, the game's registration and the window are made side by side
+        var fonts = FontSet.Begin();
+        var registered = Task.Run(MewvaleGame.Register);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Mewvale");
+        registered.GetAwaiter().GetResult();
+        if (Refused(smoke, ref startScene) is { } refused)
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            fonts.Dispose();
+            return refused;
+        }
         if (!Raylib.IsWindowReady())
         {
+            fonts.Dispose();
             Console.Error.WriteLine("Mewvale could not open its window on this display.");
             return 2;
         }
+        var scenes = SceneManager.RegisteredScenes;
         StartWork.SizeSprites();
         Raylib.SetWindowMinSize(320, 180);
         // the game uses Escape itself; only the window's close button ends the program
@@ -62,8 +55,8 @@ internal static class GameWindow
         DataFolderCheck.NoticeIfReadOnly(Application.PersistentDataPath);
         var audio = new DesktopAudio();
         audio.Start();
-        var fonts = FontSet.Load();
-        var renderer = new RaylibRenderer(fonts);
+        fonts.Open();
+        var renderer = new RaylibRenderer(fonts, ArtLibrary.Sharper);
         TextMetrics.Measure = fonts.Measure;
         TextMetrics.LineHeight = fonts.LineHeight;
         runtime.Renderer = renderer;
@@ -95,6 +88,29 @@ internal static class GameWindow
         return exitCode;
     }
 
+    /// <summary>The exit code when the game registered no scenes or the asked-for scenes are unknown; clears a start scene a smoke run overrides.</summary>
+    private static int? Refused(SmokeRequest? smoke, ref string? startScene)
+    {
+        var scenes = SceneManager.RegisteredScenes;
+        if (scenes.Count == 0)
+        {
+            Console.Error.WriteLine("The game registered no scenes.");
+            return 1;
+        }
+        if (smoke != null && !scenes.Contains(smoke.Scene))
+        {
+            Console.Error.WriteLine($"smoke: there is no scene named \"{smoke.Scene}\"; the scenes are: {string.Join(", ", scenes)}");
+            return 1;
+        }
+        if (string.IsNullOrWhiteSpace(startScene) || smoke != null) startScene = null;
+        else if (!scenes.Contains(startScene))
+        {
+            Console.Error.WriteLine($"{START_VARIABLE}: there is no scene named \"{startScene}\"; the scenes are: {string.Join(", ", scenes)}");
+            return 1;
+        }
+        return null;
+    }
+
     private static int Loop(Runtime runtime, RaylibRenderer renderer, SmokeRequest? smoke, string firstScene, string? startScene, bool uncapped, Func<bool> quitAsked)
     {
         var probe = PositionProbe.FromEnvironment();
@@ -109,6 +125,7 @@ internal static class GameWindow
         var handCursor = false;
         var frames = 0;
         var timing = new FrameTiming();
+        var paintScale = new PaintScaleWatch();
 
         while (true)
         {
@@ -118,6 +135,7 @@ internal static class GameWindow
                 return 0;
             }
             WatchWindow(runtime, ref focused, ref minimised);
+            if (paintScale.Check()) renderer.RepaintSprites();
             var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate;
             if (!uncapped && wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
 
@@ -127,6 +145,8 @@ internal static class GameWindow
             // a scene loaded during a frame is first drawn in the next one
             var drawn = runtime.Scenes.ActiveScene.Name;
             runtime.Frame(dt > 0 ? dt : 1f / DefaultFrameRate);
+            // the start: the first scene, just loaded, starts painting while its first frame is worked out
+            if (frames == 0) renderer.PaintAhead();
             frames++;
             if (Input.HandCursorWanted != handCursor)
             {

@@ -20,16 +20,18 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
     private readonly DrawList _list = new();
     private readonly Stack<Rect> _clips = new();
     private readonly FontSet _fonts;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private RenderTexture2D? _captureTarget;
     /// <summary>Where the list being drawn goes: the letterbox in the window, or the whole capture texture.</summary>
     private Letterbox _drawView;
     private bool _toWindow;
     private Scene? _scene;
 
-    public RaylibRenderer(FontSet fonts)
+    /// <param name="finer">The same picture painted finer than a sprite drawn, or the sprite itself (see <see cref="RepaintSprites"/>).</param>
+    public RaylibRenderer(FontSet fonts, Func<Sprite, Sprite>? finer = null)
     {
         _fonts = fonts;
+        _textures = new TextureCache(finer);
         View = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ReferenceWidth, ReferenceHeight);
     }
 
@@ -45,6 +47,20 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
     internal DrawList LastList => _list;
 
     internal FontSet Fonts => _fonts;
+
+    /// <summary>A scene has just loaded: the sprites of its shown renderers and images start painting (see <see cref="TextureCache.PaintAhead"/>).</summary>
+    public void PaintAhead()
+    {
+        var sprites = new List<Sprite>();
+        foreach (var r in EngineObject.FindObjectsOfType<SpriteRenderer>())
+            if (r.IsActiveAndEnabled && r.Sprite is { } s) sprites.Add(s);
+        foreach (var image in EngineObject.FindObjectsOfType<Mewvale.Engine.Image>())
+            if (image.IsActiveAndEnabled && image.Sprite is { } s) sprites.Add(s);
+        _textures.PaintAhead(sprites);
+    }
+
+    /// <summary>Sprites are painted finer now: each is shown from its finer picture from the next frame on.</summary>
+    public void RepaintSprites() => _textures.Repaint();
 
     /// <summary>Works out the frame's draw list; it is drawn when the frame is shown.</summary>
     public void Render(Runtime runtime)
@@ -70,9 +86,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
         if (captureWindow)
         {
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            shot = ToRgb(ref image, flip: false);
-            Raylib.UnloadImage(image);
+            // the size raylib's own screen read takes
+            var dpi = Raylib.GetWindowScaleDPI();
+            shot = WindowPixels.Read((int)(Raylib.GetScreenWidth() * dpi.X), (int)(Raylib.GetScreenHeight() * dpi.Y));
         }
         Raylib.EndDrawing();
         _textures.EndFrame();
@@ -275,7 +291,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
 
     private static byte ToByte(float v) => float.IsNaN(v) ? (byte)0 : (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private static RgbImage? ToRgb(ref Image image, bool flip)
+    internal static RgbImage? ToRgb(ref Image image, bool flip)
     {
         if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

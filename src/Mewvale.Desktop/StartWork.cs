@@ -11,24 +11,17 @@ namespace Mewvale.Desktop;
 /// </summary>
 internal static class StartWork
 {
-    public const int ReferenceHeight = 1080;
-    /// <summary>Painted pixels per shown pixel at the reference size: thin lines of small, scaled-down parts stay crisp.</summary>
-    private const float OVERSAMPLE = 1.5f;
-
     public static void BeginSounds()
     {
         Task.Run(SoundLibrary.EffectList);
         Task.Run(SoundLibrary.MusicList);
     }
 
-    /// <summary>
-    /// Paints at the scale the largest window on this display shows the reference screen at (times the
-    /// oversampling), so the window never shows a sprite larger than it was painted.
-    /// </summary>
+    /// <summary>Paints for the window's display (see <see cref="PaintScale"/>), so the window never shows a sprite larger than it was painted.</summary>
     public static void SizeSprites()
     {
-        var monitor = Raylib.GetCurrentMonitor();
-        var height = Math.Max(Raylib.GetMonitorHeight(monitor), Raylib.GetScreenHeight());
-        if (height > 0) ArtLibrary.Scale = Math.Clamp(OVERSAMPLE * height / ReferenceHeight, 0.5f, 2f);
+        var display = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+        var window = Raylib.GetScreenHeight();
+        if (display > 0 || window > 0) ArtLibrary.Scale = PaintScale.For(display, window);
     }
 }

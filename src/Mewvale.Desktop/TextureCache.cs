@@ -8,8 +8,8 @@ namespace Mewvale.Desktop;
 
 /// <summary>
 /// Uploads each sprite's pixels to the GPU once, keeping the texture on <see cref="Sprite.BackendHandle"/>;
-/// textures of sprites the game has let go are freed now and then, and those of a scene that is gone once
-/// the next has drawn for a moment without them. Smaller copies (mipmaps) are made only for a sprite once it is shown smaller than
+/// textures of sprites the game has let go are freed now and then, and those of a scene that is gone when
+/// the next first draws without them (or, drawn in its first frame, once it has drawn for a moment without them). Smaller copies (mipmaps) are made only for a sprite once it is shown smaller than
 /// it was painted. Pixels that can be painted again are dropped once uploaded.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -27,9 +27,13 @@ internal sealed unsafe class TextureCache : IDisposable
     /// </summary>
     private const float HalveFrom = 2f;
 
-    private sealed class Handle(Texture2D texture, Sprite owner, TextureCache cache)
+    private sealed class Handle(Texture2D texture, Sprite owner, Sprite source, TextureCache cache)
     {
         public Texture2D Texture = texture;
+        /// <summary>Whose pixels the texture holds: the drawn sprite, or the same picture painted finer since.</summary>
+        public readonly Sprite Source = source;
+        /// <summary>Texture pixels per pixel of the drawn sprite.</summary>
+        public readonly float Finer = (float)source.Width / owner.Width;
         public bool Mipmapped;
         /// <summary>Uploaded at half size; shown larger, it is uploaded again whole.</summary>
         public bool Halved;
@@ -43,62 +47,136 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int SceneSettleFrames = 120;
     private int _frames;
     private readonly List<Sprite> _pending = new();
+    private readonly List<Sprite> _pendingSource = new();
+    /// <summary>The sprite whose pixels a drawn sprite is uploaded from: itself, or the same picture painted finer since.</summary>
+    private readonly Func<Sprite, Sprite> _source;
     /// <summary>Each pending sprite's index and the smallest it is drawn at (painted pixels per shown pixel, the lowest).</summary>
     private readonly Dictionary<Sprite, int> _queued = new(ReferenceEqualityComparer.Instance);
     private readonly List<float> _pendingScale = new();
+    /// <summary>The same, the highest: shown this much smaller somewhere, a sprite gets its smaller copies.</summary>
+    private readonly List<float> _pendingLargest = new();
     /// <summary>Sprites painted together and then uploaded, so only a batch of painted pixels waits at a time.</summary>
     private const int UploadBatch = 32;
-    /// <summary>Uploaded pixels of this many bytes are enough garbage to collect, so the next batches reuse the room.</summary>
+    /// <summary>Painting and uploading left this many bytes of garbage: enough to collect, so the next batches reuse the room.</summary>
     private const long ReclaimAfterBytes = 8L << 20;
+    /// <summary>At most this many bytes of pictures are painted ahead of a scene's first frame.</summary>
+    private const long PaintAheadBytes = 8L << 20;
     private int _sceneStart = -1;
+    private bool _sceneFirstFrame;
+
+    public TextureCache(Func<Sprite, Sprite>? source = null) => _source = source ?? (s => s);
 
     public int Count => _handles.Count;
+
+    /// <summary>
+    /// Starts painting, over the cores and off the main thread, the sprites a scene just loaded will draw, so its
+    /// first frame finds most of them painted; the main thread goes on working that frame out meanwhile.
+    /// </summary>
+    public void PaintAhead(IEnumerable<Sprite> sprites)
+    {
+        var unpainted = new List<Sprite>();
+        var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        long bytes = 0;
+        foreach (var s in sprites)
+        {
+            if (!seen.Add(s) || s.BackendHandle is Handle h && h.Cache == this) continue;
+            var source = _source(s);
+            // pictures painted ahead wait whole for their upload: a crowded scene paints the rest in batches then
+            bytes += 4L * source.Width * source.Height;
+            if (bytes > PaintAheadBytes) break;
+            unpainted.Add(source);
+        }
+        if (unpainted.Count > 0) Task.Run(() => Parallel.ForEach(unpainted, s => _ = s.Pixels));
+    }
+
+    /// <summary>Sprites are painted finer now: every texture is let go, to be uploaded again from the finer pictures.</summary>
+    public void Repaint()
+    {
+        if (Free(_ => true) > 0) NativeHeap.Trim();
+    }
 
     /// <summary>The sprite's texture; shownScale is painted pixels per shown pixel where it is drawn now.</summary>
     public Texture2D Get(Sprite sprite, float shownScale = 1f)
     {
-        if (sprite.BackendHandle is not Handle h || h.Cache != this) h = Adopt(sprite, TakeBled(sprite), halve: false);
-        else if (h.Halved && shownScale < HalveFrom)
+        if (sprite.BackendHandle is not Handle h || h.Cache != this)
+        {
+            var source = _source(sprite);
+            h = Adopt(sprite, source, TakeBled(source), halve: false);
+        }
+        shownScale *= h.Finer;
+        if (h.Halved && shownScale < HalveFrom)
         {
             Raylib.UnloadTexture(h.Texture);
-            h.Texture = Upload(TakeBled(sprite), sprite.Width, sprite.Height);
+            h.Texture = Upload(TakeBled(h.Source), h.Source.Width, h.Source.Height);
             h.Halved = false;
             h.Mipmapped = false;
         }
         h.LastDrawn = _frames;
-        if (!h.Mipmapped && shownScale >= MipmapFrom)
-        {
-            h.Mipmapped = true;
-            Raylib.GenTextureMipmaps(ref h.Texture);
-            Raylib.SetTextureFilter(h.Texture, TextureFilter.Trilinear);
-        }
+        if (!h.Mipmapped && shownScale >= MipmapFrom) Mipmap(h);
         return h.Texture;
+    }
+
+    private void Mipmap(Handle h)
+    {
+        h.Mipmapped = true;
+        Raylib.GenTextureMipmaps(ref h.Texture);
+        Raylib.SetTextureFilter(h.Texture, TextureFilter.Trilinear);
     }
 
     /// <summary>
     /// Uploads the list's sprites that have no texture yet, a batch at a time painted and bled over the cores,
-    /// so drawing finds them ready.
+    /// and makes the smaller copies of those the list shows smaller than painted, so drawing finds them ready:
+    /// made in the middle of drawing, each copy would hold up the frame's drawing on the GPU.
     /// </summary>
     public void Prepare(DrawList list, float viewScale)
     {
         _pending.Clear();
+        _pendingSource.Clear();
         _pendingScale.Clear();
+        _pendingLargest.Clear();
         _queued.Clear();
         foreach (var c in list.Commands)
         {
-            if (c.Kind is not (DrawKind.Sprite or DrawKind.Triangle) || c.Sprite is not { } s || s.BackendHandle is Handle h && h.Cache == this) continue;
+            if (c.Kind is not (DrawKind.Sprite or DrawKind.Triangle) || c.Sprite is not { } s) continue;
             var scale = ShownScale(c, viewScale);
-            if (_queued.TryGetValue(s, out var at)) _pendingScale[at] = Math.Min(_pendingScale[at], scale);
+            if (s.BackendHandle is Handle h && h.Cache == this)
+            {
+                h.LastDrawn = _frames;
+                scale *= h.Finer;
+                if (!h.Mipmapped && scale >= MipmapFrom && (!h.Halved || scale >= HalveFrom)) Mipmap(h);
+                continue;
+            }
+            if (_queued.TryGetValue(s, out var at))
+            {
+                _pendingScale[at] = Math.Min(_pendingScale[at], scale);
+                _pendingLargest[at] = Math.Max(_pendingLargest[at], scale);
+            }
             else
             {
                 _queued[s] = _pending.Count;
                 _pending.Add(s);
+                _pendingSource.Add(_source(s));
                 _pendingScale.Add(scale);
+                _pendingLargest.Add(scale);
             }
         }
         _queued.Clear();
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            // the scales so far are of the drawn sprite's pixels; the texture holds its source's
+            var finer = (float)_pendingSource[i].Width / _pending[i].Width;
+            _pendingScale[i] *= finer;
+            _pendingLargest[i] *= finer;
+        }
+        if (_sceneFirstFrame)
+        {
+            // the scene that is gone lets go of what this one does not show before this one's pictures are painted
+            _sceneFirstFrame = false;
+            if (Free(h => h.LastDrawn < _frames) > 0) NativeHeap.Trim();
+        }
         if (_pending.Count == 0) return;
         var bled = new byte[Math.Min(UploadBatch, _pending.Count)][];
+        var levels = new int[bled.Length];
         long uploaded = 0, total = 0;
         try
         {
@@ -107,14 +185,19 @@ internal sealed unsafe class TextureCache : IDisposable
                 var count = Math.Min(UploadBatch, _pending.Count - start);
                 Parallel.For(0, count, i =>
                 {
-                    var sprite = _pending[start + i];
+                    var sprite = _pendingSource[start + i];
                     var pixels = TakeBled(sprite);
-                    bled[i] = Halves(sprite, _pendingScale[start + i]) ? HalfSize.Of(pixels, sprite.Width, sprite.Height, out _, out _) : pixels;
+                    var (w, h) = (sprite.Width, sprite.Height);
+                    if (Halves(sprite, _pendingScale[start + i])) pixels = HalfSize.Of(pixels, sprite.Width, sprite.Height, out w, out h);
+                    levels[i] = 1;
+                    bled[i] = _pendingLargest[start + i] >= MipmapFrom ? Mipmaps.Chain(pixels, w, h, out levels[i]) : pixels;
                 });
                 for (var i = 0; i < count; i++)
                 {
-                    Adopt(_pending[start + i], bled[i], Halves(_pending[start + i], _pendingScale[start + i]));
-                    uploaded += bled[i].Length;
+                    var source = _pendingSource[start + i];
+                    Adopt(_pending[start + i], source, bled[i], Halves(source, _pendingScale[start + i]), levels[i]);
+                    // painted at full size and spread, each sprite leaves about twice its pixels as garbage
+                    uploaded += 2L * source.Width * source.Height * 4;
                     bled[i] = null!;
                 }
                 // the uploaded pixels are garbage, most of them large objects that only a full collection frees
@@ -127,20 +210,26 @@ internal sealed unsafe class TextureCache : IDisposable
         finally
         {
             _pending.Clear();
+            _pendingSource.Clear();
             _pendingScale.Clear();
+            _pendingLargest.Clear();
         }
         if (total + uploaded < ReclaimAfterBytes) return;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
+        // the burst's garbage is gone now, and an aggressive collection also hands its emptied room back to the
+        // system: frames after it allocate too little for an ordinary collection to come and do that
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     private static bool Halves(Sprite sprite, float shownScale) => shownScale >= HalveFrom && sprite.Width >= 2 && sprite.Height >= 2;
 
-    private Handle Adopt(Sprite sprite, byte[] bled, bool halve)
+    /// <summary>A texture for the sprite from its source's bled pixels (halved, and with that many levels of smaller copies).</summary>
+    private Handle Adopt(Sprite sprite, Sprite source, byte[] bled, bool halve, int levels = 1)
     {
         var h = halve
-            ? new Handle(Upload(bled, Math.Max(1, sprite.Width / 2), Math.Max(1, sprite.Height / 2)), sprite, this) { Halved = true }
-            : new Handle(Upload(bled, sprite.Width, sprite.Height), sprite, this);
+            ? new Handle(Upload(bled, Math.Max(1, source.Width / 2), Math.Max(1, source.Height / 2), levels), sprite, source, this) { Halved = true }
+            : new Handle(Upload(bled, source.Width, source.Height, levels), sprite, source, this);
+        h.Mipmapped = levels > 1;
         sprite.BackendHandle = h;
         _handles.Add(h);
         return h;
@@ -166,7 +255,11 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>Another scene is showing: what it does not draw soon is let go.</summary>
-    public void SceneChanged() => _sceneStart = _frames;
+    public void SceneChanged()
+    {
+        _sceneStart = _frames;
+        _sceneFirstFrame = true;
+    }
 
     /// <summary>Called once a frame; frees the textures of collected sprites every few seconds.</summary>
     public void EndFrame()
@@ -177,9 +270,9 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>Frees the textures of collected sprites and of those the rule picks; a sprite still held uploads again when drawn.</summary>
-    private void Free(Func<Handle, bool> unused)
+    private int Free(Func<Handle, bool> unused)
     {
-        _handles.RemoveAll(h =>
+        return _handles.RemoveAll(h =>
         {
             var alive = h.Owner.TryGetTarget(out var sprite);
             if (alive && !unused(h)) return false;
@@ -189,7 +282,7 @@ internal sealed unsafe class TextureCache : IDisposable
         });
     }
 
-    private static Texture2D Upload(byte[] pixels, int width, int height)
+    private static Texture2D Upload(byte[] pixels, int width, int height, int levels = 1)
     {
         Texture2D texture;
         fixed (byte* data = pixels)
@@ -199,12 +292,12 @@ internal sealed unsafe class TextureCache : IDisposable
                 Data = data,
                 Width = width,
                 Height = height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

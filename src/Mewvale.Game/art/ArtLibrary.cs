@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Mewvale.Engine;
 
 namespace Mewvale.Game.Art;
@@ -52,6 +53,19 @@ public static class ArtLibrary
         var cache = _cache;
         var scale = _scale;
         return cache.GetOrAdd(name, _ => new Lazy<Sprite>(() => ArtPainter.Paint(recipe, scale))).Value;
+    }
+
+    /// <summary>
+    /// The same picture painted at the current scale when the sprite was painted coarser (before the scale grew),
+    /// from this library or the minigames'; otherwise the sprite itself. A sprite made elsewhere under a painted
+    /// picture's name is told apart by its world size.
+    /// </summary>
+    public static Sprite Sharper(Sprite sprite)
+    {
+        var now = Has(sprite.Name) ? Get(sprite.Name) : MinigameSprites.Has(sprite.Name) ? MinigameSprites.Get(sprite.Name) : null;
+        if (now == null || now.Width <= sprite.Width || now.Height <= sprite.Height) return sprite;
+        var size = sprite.WorldSize;
+        return Vector2.Distance(now.WorldSize, size) <= 1e-3f * Math.Max(size.X, size.Y) ? now : sprite;
     }
 
     /// <summary>The recipe of that name, or null.</summary>

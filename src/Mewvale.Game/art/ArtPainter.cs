@@ -20,23 +20,31 @@ internal static class ArtPainter
     private static (int W, int H) SizeAt(SpriteRecipe recipe, float scale) =>
         (Math.Max(1, (int)MathF.Ceiling(recipe.Width * scale)), Math.Max(1, (int)MathF.Ceiling(recipe.Height * scale)));
 
+    /// <summary>
+    /// Paints straight into the sprite's own buffer and turns it to straight alpha in place, so no second copy
+    /// of the picture is held outside the managed heap while it paints.
+    /// </summary>
     private static byte[] PaintPixels(SpriteRecipe recipe, int w, int h)
     {
         var pixels = new byte[w * h * 4];
         if (recipe.IsBlank) return pixels;
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info)
-            ?? throw new InvalidOperationException($"could not create a {w}x{h} raster surface for {recipe.Name}");
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(w / (float)recipe.Width, h / (float)recipe.Height);
-        recipe.Draw(canvas);
-        canvas.Flush();
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
+            var address = handle.AddrOfPinnedObject();
+            using (var surface = SKSurface.Create(info, address, w * 4)
+                ?? throw new InvalidOperationException($"could not create a {w}x{h} raster surface for {recipe.Name}"))
+            {
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                canvas.Scale(w / (float)recipe.Width, h / (float)recipe.Height);
+                recipe.Draw(canvas);
+                canvas.Flush();
+            }
+            using var painted = new SKPixmap(info, address, w * 4);
             var straight = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            if (!surface.ReadPixels(straight, handle.AddrOfPinnedObject(), w * 4, 0, 0))
+            if (!painted.ReadPixels(straight, address, w * 4, 0, 0))
                 throw new InvalidOperationException($"could not read the pixels of {recipe.Name}");
         }
         finally

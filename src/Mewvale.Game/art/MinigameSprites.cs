@@ -16,6 +16,8 @@ public static class MinigameSprites
 
     public static IReadOnlyCollection<string> Names => Recipes.Value.Keys.ToArray();
 
+    public static bool Has(string name) => Recipes.Value.ContainsKey(name);
+
     public static Sprite Get(string name)
     {
         if (!Recipes.Value.TryGetValue(name, out var recipe))

@@ -73,6 +73,24 @@ public class ArtLibraryTests
     }
 
     [Fact]
+    public void A_sprite_painted_before_the_scale_grew_is_shown_from_the_finer_picture()
+    {
+        var recipe = ArtLibrary.Recipe(SpriteNames.Coin)!;
+        var now = ArtLibrary.Get(SpriteNames.Coin);
+        var coarse = ArtPainter.Paint(recipe, ArtLibrary.Scale / 2);
+        Assert.Same(now, ArtLibrary.Sharper(coarse));
+        Assert.Same(now, ArtLibrary.Sharper(now));
+        // painted finer than now (the scale shrank since): kept
+        var finer = ArtPainter.Paint(recipe, ArtLibrary.Scale * 2);
+        Assert.Same(finer, ArtLibrary.Sharper(finer));
+        // made elsewhere: an unknown name, or a painted picture's name on a picture of another world size
+        var own = new Sprite("not painted here", 2, 2, new byte[16], new System.Numerics.Vector2(0.5f), 100f);
+        Assert.Same(own, ArtLibrary.Sharper(own));
+        var namesake = new Sprite(SpriteNames.Coin, 2, 2, new byte[16], new System.Numerics.Vector2(0.5f), 0.01f);
+        Assert.Same(namesake, ArtLibrary.Sharper(namesake));
+    }
+
+    [Fact]
     public void SpritesAreCachedAndScaleRepaintsAtTheSameWorldSize()
     {
         var before = ArtLibrary.Scale;
