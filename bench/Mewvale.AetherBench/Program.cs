@@ -77,46 +77,15 @@ static SceneShot HeavyRoomShot(bool walking)
 // The physics bench's scene: 200 boxes over a bin, 50 triggers (half static, half kinematic sliding to and fro).
 static SceneShot BoxBinShot()
 {
-    const int BOXES = 200, TRIGGERS = 50;
-    SceneManager.Register("AetherBenchBin", _ =>
+    SceneManager.Register("AetherBenchBin", _ => BoxBin.Build(go =>
     {
-        Wall(new Vector2(0, -1), new Vector2(30, 1));
-        Wall(new Vector2(-15, 10), new Vector2(1, 22));
-        Wall(new Vector2(15, 10), new Vector2(1, 22));
-        for (var i = 0; i < BOXES; i++)
-        {
-            var go = new GameObject("Box" + i);
-            go.Transform.Position = new Vector3(-12 + i % 20 * 1.2f, 1 + i / 20 * 1.3f, 0);
-            go.Transform.RotationZ = i * 7 % 30;
-            go.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 0.9f);
-            go.AddComponent<Rigidbody2D>();
-        }
-        for (var i = 0; i < TRIGGERS; i++)
-        {
-            var go = new GameObject("Trigger" + i);
-            go.Transform.Position = new Vector3(-13 + i % 25 * 1.05f, i < 25 ? 0.5f : 3f, 0);
-            var col = go.AddComponent<BoxCollider2D>();
-            col.Size = new Vector2(0.8f, 0.8f);
-            col.IsTrigger = true;
-            go.AddComponent<TriggerEnterExitTally>().tally = new Tally();
-            go.AddComponent<TriggerStayTally>().tally = new Tally();
-            if (i < 25) continue;
-            var rb = go.AddComponent<Rigidbody2D>();
-            rb.BodyType = RigidbodyType2D.Kinematic;
-            rb.Velocity = new Vector2(i % 2 == 0 ? 1.5f : -1.5f, 0);
-        }
-    });
+        go.AddComponent<TriggerEnterExitTally>().tally = new Tally();
+        go.AddComponent<TriggerStayTally>().tally = new Tally();
+    }));
     using var host = HeadlessHost.Create();
     host.LoadScene("AetherBenchBin");
     var shot = SceneShot.Take();
     foreach (var b in shot.Bodies)
         if (b.Type == RigidbodyType2D.Kinematic && b.Velocity != Vector2.Zero) b.Walker = true;
     return shot;
-}
-
-static void Wall(Vector2 at, Vector2 size)
-{
-    var go = new GameObject("Wall");
-    go.Transform.Position = new Vector3(at, 0);
-    go.AddComponent<BoxCollider2D>().Size = size;
 }

@@ -4,7 +4,7 @@ using Mewvale.Engine;
 
 // 200 dynamic boxes tumbling into a bin and 50 triggers (half static, half kinematic sensors sliding to and
 // fro, all counting what they touch), stepped 1000 times. A first run warms up the JIT; the second is measured.
-const int BOXES = 200, TRIGGERS = 50, STEPS = 1000;
+const int STEPS = 1000;
 
 Run(measure: false);
 Run(measure: true);
@@ -35,47 +35,14 @@ static void Run(bool measure)
     var sorted = times.OrderBy(t => t).ToArray();
     var counters = EngineObject.FindObjectsOfType<TriggerCounter>();
     var sleeping = EngineObject.FindObjectsOfType<Rigidbody2D>().Count(rb => rb.IsDynamic && rb.IsSleeping);
-    Console.WriteLine($"{BOXES} dynamic boxes, {TRIGGERS} triggers, {STEPS} steps of {Time.FixedDeltaTime} s");
+    Console.WriteLine($"{BoxBin.BOXES} dynamic boxes, {BoxBin.TRIGGERS} triggers, {STEPS} steps of {Time.FixedDeltaTime} s");
     Console.WriteLine($"time per step: mean {times.Average():F3} ms, median {sorted[STEPS / 2]:F3} ms, p95 {sorted[STEPS * 95 / 100]:F3} ms, max {sorted[^1]:F3} ms");
     Console.WriteLine($"first 100 steps (falling, most contacts made): mean {times.Take(100).Average():F3} ms; last 100: mean {times.Skip(STEPS - 100).Average():F3} ms");
     Console.WriteLine($"allocated per step: {allocated / (double)STEPS:F0} bytes ({allocated} bytes in all; {GC.CollectionCount(0) - gcStart} gen-0 collections)");
     Console.WriteLine($"trigger callbacks: {counters.Sum(c => c.Enters)} enters, {counters.Sum(c => c.Stays)} stays, {counters.Sum(c => c.Exits)} exits; boxes asleep at the end: {sleeping}");
 }
 
-static void Build()
-{
-    Wall(new Vector2(0, -1), new Vector2(30, 1));
-    Wall(new Vector2(-15, 10), new Vector2(1, 22));
-    Wall(new Vector2(15, 10), new Vector2(1, 22));
-    for (var i = 0; i < BOXES; i++)
-    {
-        var go = new GameObject("Box" + i);
-        go.Transform.Position = new Vector3(-12 + i % 20 * 1.2f, 1 + i / 20 * 1.3f, 0);
-        go.Transform.RotationZ = i * 7 % 30;
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 0.9f);
-        go.AddComponent<Rigidbody2D>();
-    }
-    for (var i = 0; i < TRIGGERS; i++)
-    {
-        var go = new GameObject("Trigger" + i);
-        go.Transform.Position = new Vector3(-13 + i % 25 * 1.05f, i < 25 ? 0.5f : 3f, 0);
-        var col = go.AddComponent<BoxCollider2D>();
-        col.Size = new Vector2(0.8f, 0.8f);
-        col.IsTrigger = true;
-        go.AddComponent<TriggerCounter>();
-        if (i < 25) continue;
-        var rb = go.AddComponent<Rigidbody2D>();
-        rb.BodyType = RigidbodyType2D.Kinematic;
-        rb.Velocity = new Vector2(i % 2 == 0 ? 1.5f : -1.5f, 0);
-    }
-}
-
-static void Wall(Vector2 at, Vector2 size)
-{
-    var go = new GameObject("Wall");
-    go.Transform.Position = new Vector3(at, 0);
-    go.AddComponent<BoxCollider2D>().Size = size;
-}
+static void Build() => BoxBin.Build(go => go.AddComponent<TriggerCounter>());
 
 internal sealed class TriggerCounter : Component
 {
