@@ -1,5 +1,3 @@
-using Mewvale.Engine;
-
 namespace Minigames.Photomatch;
 
 /// <summary>
@@ -7,28 +5,17 @@ namespace Minigames.Photomatch;
 /// across loads and never reset, so the play time logged on the way back to the menu counts from the
 /// last level press.
 /// </summary>
-public sealed class PhotomatchInstance : Component
+public sealed class PhotomatchInstance : PlayTimeInstance<PhotomatchInstance>
 {
     public const string PLAY_TIME_NAME = "photoMatch";
 
-    public static PhotomatchInstance? instance
-    {
-        get => MinigameWorld.Current.Get<PhotomatchInstance>();
-        set => MinigameWorld.Current.Set(value);
-    }
-
     public int level;
-    public float playTime;
-    public float exitTime;
-    public float totalPlayTime;
 
     protected override void Awake()
     {
         if (instance == null) SaveFile.LoadOrCreate(SaveFile.DEFAULT_LEVELS);
-        MinigameWorld.ClaimKept(this);
+        base.Awake();
     }
 
-    public void SetPlayTime() => playTime = PlayTime.Now;
-
-    public void SetAndFindExitTime() => totalPlayTime = PlayTime.LogExit(PLAY_TIME_NAME, playTime, out exitTime);
+    protected override string PlayTimeName => PLAY_TIME_NAME;
 }
