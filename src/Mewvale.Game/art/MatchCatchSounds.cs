@@ -79,8 +79,11 @@ public static class MatchCatchSounds
     public static AudioClip Get(string name) =>
         Clips.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"no minigame sound named \"{name}\"");
 
-    /// <summary>Eight bars of four over a root-fifth bass, looping without a seam.</summary>
-    private static AudioClip Tune(string name, double tempo, string[] roots, string melody)
+    /// <summary>
+    /// Eight bars of four over a root-fifth bass, looping without a seam; with <paramref name="offbeatClicks"/>
+    /// a soft click between the beats makes it bounce.
+    /// </summary>
+    internal static AudioClip Tune(string name, double tempo, string[] roots, string melody, bool offbeatClicks = false)
     {
         var beat = 60.0 / tempo;
         var b = Synth.Buffer(M, roots.Length * 4 * beat);
@@ -96,7 +99,12 @@ public static class MatchCatchSounds
         {
             var root = Synth.Note(roots[bar]);
             for (var i = 0; i < 4; i++)
-                Synth.Tone(b, M, (bar * 4 + i) * beat, beat * 0.8, i % 2 == 0 ? root : root * 1.5, Wave.Sine, new Envelope(0.004, 0.25, 0.05), 0.35f, wrap: true);
+            {
+                var t = (bar * 4 + i) * beat;
+                Synth.Tone(b, M, t, beat * 0.8, i % 2 == 0 ? root : root * 1.5, Wave.Sine, new Envelope(0.004, 0.25, 0.05), 0.35f, wrap: true);
+                if (offbeatClicks)
+                    Synth.Noise(b, M, t + beat / 2, 0.03, Envelope.Click, 0.06f, 9000, 7000, 4000, seed: bar * 4 + i, wrap: true);
+            }
         }
         return new AudioClip(name, Synth.Normalise(b, 0.7f), M);
     }

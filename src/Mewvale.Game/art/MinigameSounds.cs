@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mewvale.Engine;
 
 namespace Mewvale.Game.Art;
@@ -11,7 +10,6 @@ namespace Mewvale.Game.Art;
 public static class MinigameSounds
 {
     private const int R = SoundLibrary.EffectRate;
-    private const int M = SoundLibrary.MusicRate;
 
     public const string Count = "mg_count";
     public const string Start = "mg_start";
@@ -86,32 +84,9 @@ public static class MinigameSounds
         Clips.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"no minigame sound named \"{name}\"");
 
     /// <summary>A skipping tune in G major, 132 beats a minute, 8 bars of four, plucked over a bouncing bass.</summary>
-    private static AudioClip MakeTune()
-    {
-        const double beat = 60.0 / 132.0;
-        string[] roots = ["G2", "E2", "C2", "D2", "G2", "E2", "C2", "D2"];
-        const string melody =
+    private static AudioClip MakeTune() =>
+        MatchCatchSounds.Tune(MenuTune, 132, ["G2", "E2", "C2", "D2", "G2", "E2", "C2", "D2"],
             "B4:0.5 D5:0.5 G5:1 F#5:0.5 E5:0.5 D5:1 E5:0.5 G5:0.5 B5:1 A5:1 r:1 G5:0.5 E5:0.5 C5:1 E5:1 D5:2 r:3 " +
-            "B4:0.5 D5:0.5 G5:1 A5:0.5 B5:0.5 C6:1 B5:0.5 A5:0.5 G5:1 E5:1 r:1 C5:0.5 E5:0.5 A5:1 F#5:1 G5:3 r:2";
-        var b = Synth.Buffer(M, roots.Length * 4 * beat);
-        var at = 0.0;
-        foreach (var token in melody.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var parts = token.Split(':');
-            var beats = double.Parse(parts[1], CultureInfo.InvariantCulture);
-            if (parts[0] != "r") Synth.Tone(b, M, at, beats * beat, Synth.Note(parts[0]), Wave.MusicBox, new Envelope(0.003, 0.35, 0.06), 0.3f, wrap: true);
-            at += beats * beat;
-        }
-        for (var bar = 0; bar < roots.Length; bar++)
-        {
-            var root = Synth.Note(roots[bar]);
-            for (var i = 0; i < 4; i++)
-            {
-                var t = (bar * 4 + i) * beat;
-                Synth.Tone(b, M, t, beat * 0.8, i % 2 == 0 ? root : root * 1.5, Wave.Sine, new Envelope(0.004, 0.25, 0.05), 0.35f, wrap: true);
-                Synth.Noise(b, M, t + beat / 2, 0.03, Envelope.Click, 0.06f, 9000, 7000, 4000, seed: bar * 4 + i, wrap: true);
-            }
-        }
-        return new AudioClip(MenuTune, Synth.Normalise(b, 0.7f), M);
-    }
+            "B4:0.5 D5:0.5 G5:1 A5:0.5 B5:0.5 C6:1 B5:0.5 A5:0.5 G5:1 E5:1 r:1 C5:0.5 E5:0.5 A5:1 F#5:1 G5:3 r:2",
+            offbeatClicks: true);
 }
