@@ -173,40 +173,30 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ICaptureBackend, I
     }
 
     /// <summary>A quad over the four corners (bottom left, bottom right, top right, top left) with the picture area uv.</summary>
-    private static void Quad(uint texture, in DrawCommand c, Vector4 uv)
-    {
-        if (c.Color.A <= 0) return;
-        var color = ToRaylib(c.Color);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Normal3f(0, 0, 1);
-        Vertex(c.P3, uv.X, uv.Y);
-        Vertex(c.P0, uv.X, uv.W);
-        Vertex(c.P1, uv.Z, uv.W);
-        Vertex(c.P2, uv.Z, uv.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    private static void Quad(uint texture, in DrawCommand c, Vector4 uv) =>
+        Corners(texture, c.Color, c.P3, new Vector2(uv.X, uv.Y), c.P0, new Vector2(uv.X, uv.W), c.P1, new Vector2(uv.Z, uv.W), c.P2, new Vector2(uv.Z, uv.Y));
 
     /// <summary>
     /// A triangle over P0, P1, P2, each corner with its own picture point: drawn as a quad whose last corner is
     /// doubled, as rlgl starts a new mode's batch on its default texture.
     /// </summary>
-    private static void Triangle(uint texture, in DrawCommand c)
+    private static void Triangle(uint texture, in DrawCommand c) =>
+        Corners(texture, c.Color, c.P0, new Vector2(c.Uv.X, c.Uv.Y), c.P1, new Vector2(c.Uv.Z, c.Uv.W), c.P2, c.Uv2, c.P2, c.Uv2);
+
+    /// <summary>One textured, tinted quad of four corners, each with its picture point.</summary>
+    private static void Corners(uint texture, EngineColor tint, Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, Vector2 d, Vector2 uvD)
     {
-        if (c.Color.A <= 0) return;
-        var color = ToRaylib(c.Color);
+        if (tint.A <= 0) return;
+        var color = ToRaylib(tint);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0, 0, 1);
-        Vertex(c.P0, c.Uv.X, c.Uv.Y);
-        Vertex(c.P1, c.Uv.Z, c.Uv.W);
-        Vertex(c.P2, c.Uv2.X, c.Uv2.Y);
-        Vertex(c.P2, c.Uv2.X, c.Uv2.Y);
+        Vertex(a, uvA.X, uvA.Y);
+        Vertex(b, uvB.X, uvB.Y);
+        Vertex(c, uvC.X, uvC.Y);
+        Vertex(d, uvD.X, uvD.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
