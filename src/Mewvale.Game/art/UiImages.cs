@@ -20,4 +20,22 @@ public static class UiImages
         Slice(image, sprite);
         return image;
     }
+
+    /// <summary>
+    /// A sliced button of the named art sprite with a bold, outlined label that squashes when pressed, placed
+    /// by the caller.
+    /// </summary>
+    public static Button LabelButton(string name, Transform parent, string label, string sprite, Vector2 size, float fontSize)
+    {
+        var button = UiFactory.CreateButton(name, parent, label, ArtLibrary.TryGet(sprite), size, fontSize);
+        Slice(button.GetComponent<Image>()!, sprite);
+        if (button.GetComponentInChildren<Text>() is { } text)
+        {
+            text.Bold = true;
+            text.OutlineWidth = 4;
+            text.OutlineColor = ArtStyle.TextOutline;
+        }
+        button.GameObject.AddComponent<PressSquash>();
+        return button;
+    }
 }

@@ -113,17 +113,9 @@ public static class CharacterShopScene
     /// <summary>A filter tab at the left edge; the highlighted one slides further out.</summary>
     private static Button Tab(Transform canvas, string label, float y)
     {
-        var tab = UiFactory.CreateButton(label + "Button", canvas, label, ArtLibrary.TryGet(SpriteNames.ButtonBlue), TAB_SIZE, 46);
-        UiImages.Slice(tab.GetComponent<Image>()!, SpriteNames.ButtonBlue);
+        var tab = UiImages.LabelButton(label + "Button", canvas, label, SpriteNames.ButtonBlue, TAB_SIZE, 46);
         tab.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(CharacterShopManager.NORMAL_X, y), TAB_SIZE);
-        if (tab.GetComponentInChildren<Text>() is { } text)
-        {
-            text.Bold = true;
-            text.Color = ArtStyle.TextLight;
-            text.OutlineWidth = 4;
-            text.OutlineColor = ArtStyle.TextOutline;
-        }
-        tab.GameObject.AddComponent<PressSquash>();
+        if (tab.GetComponentInChildren<Text>() is { } text) text.Color = ArtStyle.TextLight;
         return tab;
     }
 

@@ -81,16 +81,8 @@ public static class SettingsPanel
 
     private static Button TextButton(string label, Transform parent, string sprite, Vector2 position)
     {
-        var button = UiFactory.CreateButton(label, parent, label, ArtLibrary.TryGet(sprite), new Vector2(label.Length > 14 ? 420 : 340, 100), 38);
-        UiImages.Slice(button.GetComponent<Image>()!, sprite);
+        var button = UiImages.LabelButton(label, parent, label, sprite, new Vector2(label.Length > 14 ? 420 : 340, 100), 38);
         button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), position, button.RectTransform.SizeDelta);
-        if (button.GetComponentInChildren<Text>() is { } text)
-        {
-            text.Bold = true;
-            text.OutlineWidth = 4;
-            text.OutlineColor = ArtStyle.TextOutline;
-        }
-        button.GameObject.AddComponent<PressSquash>();
         return button;
     }
 

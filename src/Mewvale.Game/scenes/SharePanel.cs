@@ -58,16 +58,8 @@ public static class SharePanel
     /// <summary>The big green "Share" button at the foot of a panel, at the given height from its bottom.</summary>
     internal static Button ShareButton(Transform panel, float y)
     {
-        var share = UiFactory.CreateButton("Share", panel, "Share", ArtLibrary.TryGet(SpriteNames.ButtonGreen), new Vector2(340, 104), 42);
-        UiImages.Slice(share.GetComponent<Image>()!, SpriteNames.ButtonGreen);
+        var share = UiImages.LabelButton("Share", panel, "Share", SpriteNames.ButtonGreen, new Vector2(340, 104), 42);
         share.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(340, 104));
-        if (share.GetComponentInChildren<Text>() is { } label)
-        {
-            label.Bold = true;
-            label.OutlineWidth = 4;
-            label.OutlineColor = ArtStyle.TextOutline;
-        }
-        share.GameObject.AddComponent<PressSquash>();
         return share;
     }
 }

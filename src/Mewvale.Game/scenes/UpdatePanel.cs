@@ -25,16 +25,8 @@ public sealed class UpdatePanel : Component
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(800, 90));
         var text = UiFactory.CreateText("Message", panel.Transform, "A new version of Mewvale is out.\nUpdate it to keep playing with your cats.", 38, ArtStyle.TextDark, TextAlignment.Center);
         text.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(800, 160));
-        var update = UiFactory.CreateButton("Update", panel.Transform, "Update", ArtLibrary.TryGet(SpriteNames.ButtonGreen), new Vector2(360, 110), 44);
-        UiImages.Slice(update.GetComponent<Image>()!, SpriteNames.ButtonGreen);
+        var update = UiImages.LabelButton("Update", panel.Transform, "Update", SpriteNames.ButtonGreen, new Vector2(360, 110), 44);
         update.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(360, 110));
-        if (update.GetComponentInChildren<Text>() is { } label)
-        {
-            label.Bold = true;
-            label.OutlineWidth = 4;
-            label.OutlineColor = ArtStyle.TextOutline;
-        }
-        update.GameObject.AddComponent<PressSquash>();
         var component = backdrop.GameObject.AddComponent<UpdatePanel>();
         backdrop.GameObject.SetActive(false);
         return component;

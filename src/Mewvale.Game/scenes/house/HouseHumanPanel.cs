@@ -51,17 +51,9 @@ internal static class HouseHumanPanel
 
     private static Button Filter(Transform parent, string label, float x, float y)
     {
-        var button = UiFactory.CreateButton(label + "Filter", parent, label, ArtLibrary.TryGet(SpriteNames.ButtonBlue), FILTER_SIZE, 44);
-        UiImages.Slice(button.GetComponent<Image>()!, SpriteNames.ButtonBlue);
+        var button = UiImages.LabelButton(label + "Filter", parent, label, SpriteNames.ButtonBlue, FILTER_SIZE, 44);
         button.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x, y), FILTER_SIZE);
-        if (button.GetComponentInChildren<Text>() is { } text)
-        {
-            text.Bold = true;
-            text.Color = ArtStyle.TextLight;
-            text.OutlineWidth = 4;
-            text.OutlineColor = ArtStyle.TextOutline;
-        }
-        button.GameObject.AddComponent<PressSquash>();
+        if (button.GetComponentInChildren<Text>() is { } text) text.Color = ArtStyle.TextLight;
         return button;
     }
 
