@@ -24,7 +24,8 @@ public class RemoteConfigTests : IDisposable
         Host.LoadScene(ServicesScene.MAP);
         Host.Step();
         // the fetch ends on a worker thread: give it real time, however busy the machine is
-        for (var i = 0; i < 4000 && !Finished(); i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Finished() && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
             Host.Step();
             Thread.Sleep(2);

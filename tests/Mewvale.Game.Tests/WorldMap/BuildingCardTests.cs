@@ -79,7 +79,7 @@ public class BuildingCardTests : IDisposable
         Assert.Equal(coins, Coins);
         Assert.False(MapWorld.PlotOf(6).PlotOccupied);
         Assert.False(MapWorld.TimerOf(7).inProgress);
-        if (line != null) Assert.True(_map.Host.LogContains(line));
+        if (line != null) Assert.True(_map.Host.LogContains(line), "no \"" + line + "\" in the log:\n" + string.Join("\n", _map.Host.Log.Select(l => l.Text)));
         var toStore = refusal is Refusal.NoCoins or Refusal.Locked;
         Assert.Equal(toStore, MapWorld.Ui.loadingCanvas!.Transform.GetChild(0).GameObject.ActiveSelf);
         if (!toStore) return;
